@@ -44,7 +44,7 @@ public sealed class Mixer
         }
     }
 
-    /// <summary>A snapshot of the recorded events, oldest first.</summary>
+    /// <summary>A snapshot of the recorded events in order of their start frame.</summary>
     public IReadOnlyList<MixerEvent> History { get { lock (Gate) return _history?.Snapshot() ?? []; } }
 
     public void ClearHistory() { lock (Gate) _history?.Clear(); }

@@ -29,12 +29,22 @@ internal sealed class MixerHistory
         slot = slot with { StopFrame = frame };
     }
 
-    /// <summary>The kept events, oldest first.</summary>
+    /// <summary>The kept events in order of their start frame (ties in order of playing).</summary>
     public MixerEvent[] Snapshot()
     {
         var first = First;
         var result = new MixerEvent[_appended - first];
         for (var i = 0; i < result.Length; i++) result[i] = _events[(first + i) % _events.Length];
+
+        // Events are recorded buffer by buffer, so only those starting within one buffer can be
+        // out of order: a stable insertion sort fixes that in near-linear time.
+        for (var i = 1; i < result.Length; i++)
+        {
+            var item = result[i];
+            var j = i - 1;
+            for (; j >= 0 && result[j].StartFrame > item.StartFrame; j--) result[j + 1] = result[j];
+            result[j + 1] = item;
+        }
         return result;
     }
 
