@@ -57,9 +57,9 @@ public sealed class Mixer
     public MixerVoice Play(AudioClip clip, float volume = 1, bool loop = false, float startPosition = 0, double delaySeconds = 0)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var delayFrames = double.IsFinite(delaySeconds) && delaySeconds > 0 ? (long)Math.Round(delaySeconds * SampleRate) : 0;
+        var delayFrames = double.IsFinite(delaySeconds) && delaySeconds > 0 ? (long)Math.Round(delaySeconds * SampleRate, MidpointRounding.AwayFromZero) : 0;
         var startInClip = float.IsFinite(startPosition) && startPosition > 0
-            ? (int)Math.Min(Math.Round(startPosition * (double)SampleRate), clip.SampleFrames)
+            ? (int)Math.Min(Math.Round(startPosition * (double)SampleRate, MidpointRounding.AwayFromZero), clip.SampleFrames)
             : 0;
         lock (Gate)
         {
