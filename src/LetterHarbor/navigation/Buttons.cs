@@ -15,3 +15,13 @@ public abstract class UIButtonLockableBase : UIButtonSimpleBase
 {
     public bool IsLocked = true;
 }
+
+/// <summary>The toolkit's plain button.</summary>
+public class UIButtonSimple : UIButtonSimpleBase
+{
+}
+
+/// <summary>The toolkit's child-lockable button.</summary>
+public class UIButtonLockable : UIButtonLockableBase
+{
+}
