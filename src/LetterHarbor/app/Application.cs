@@ -25,6 +25,9 @@ public partial class Application : ApplicationBase
     /// <summary>The preference store the options live in; the scene set-up hands it over.</summary>
     public PreferenceStore? PreferenceStore;
 
+    /// <summary>The clock of the options ("now"); the local time unless the set-up gives another.</summary>
+    public Func<DateTime>? Clock;
+
     protected override void Awake()
     {
         Current = this;
@@ -34,6 +37,7 @@ public partial class Application : ApplicationBase
         PrefixLanguage = plugin.Language() == "en" && plugin.Country() == "US" ? "_USA" : "";
 
         AppOptions = new OptionsProvider(PreferenceStore ?? Scene.RequireService<PreferenceStore>());
+        if (Clock != null) AppOptions.Now = Clock;
         Options = AppOptions;
         ShowBabyModePromo = AppOptions.LaunchCount == 0;
 
