@@ -19,6 +19,8 @@ public sealed class ResourceStore
     private readonly Dictionary<Type, AssetLoader> _loaders = new();
     private readonly Dictionary<(Type Kind, string File), CachedAsset> _cache = new();
     private readonly Dictionary<object, CachedAsset> _byAsset = new(ReferenceEqualityComparer.Instance);
+    // A picture's .meta is read once while its texture is cached, for the texture and its sprites alike.
+    private readonly Dictionary<string, SpriteSheetMeta?> _metaByPicture = new(StringComparer.Ordinal);
 
     /// <summary>Lists the folder's files once; a missing folder gives an empty store and a warning.</summary>
     public ResourceStore(string rootFolder, Templates? templates = null)
@@ -146,8 +148,10 @@ public sealed class ResourceStore
 
     /// <summary>
     /// Gives back one reference of an asset that <see cref="Load{T}"/> or <see cref="LoadAll{T}"/>
-    /// returned (a sprite gives back its picture's sprite set); frees it when none remain. False for
-    /// anything the store does not hold a reference of.
+    /// returned (a sprite or atlas gives back its picture's sprite set) and frees it when none remain,
+    /// unless sprites cut from it still draw it: such a texture, like a texture loaded only for its
+    /// sprites, is freed by <see cref="UnloadUnusedAssets"/> once they are gone. False for anything
+    /// the store holds no reference of.
     /// </summary>
     public bool Unload(object? asset)
     {
@@ -164,7 +168,7 @@ public sealed class ResourceStore
         return _byAsset.TryGetValue(asset, out var entry) && Release(entry);
     }
 
-    /// <summary>Frees every cached asset that no load holds any more; returns how many were freed.</summary>
+    /// <summary>Frees every cached asset that no load and no sprite set holds any more; returns how many were freed.</summary>
     public int UnloadUnusedAssets()
     {
         var freed = 0;
@@ -216,7 +220,7 @@ public sealed class ResourceStore
         {
             var textureEntry = Obtain(typeof(Texture), file, requested);
             if (textureEntry == null) return null;
-            var set = SpriteSheetCutter.Cut((Texture)textureEntry.Asset, ReadMeta(file), file);
+            var set = SpriteSheetCutter.Cut((Texture)textureEntry.Asset, ReadMeta(file));
             entry = new CachedAsset(kind, file, set) { DependsOn = textureEntry };
             textureEntry.Dependents++;
             foreach (var sprite in set.Sprites) _byAsset[sprite] = entry;
@@ -266,10 +270,11 @@ public sealed class ResourceStore
     /// <summary>The picture's import settings from "&lt;file&gt;.meta"; null when it has none.</summary>
     private SpriteSheetMeta? ReadMeta(string file)
     {
-        var metaFile = _index.FindExact(file + ".meta");
-        if (metaFile == null) return null;
-        var bytes = _index.Read(metaFile);
-        return bytes == null ? null : SpriteSheetMetaReader.Read(new TextAsset(metaFile, bytes).Text, metaFile);
+        if (_metaByPicture.TryGetValue(file, out var known)) return known;
+        SpriteSheetMeta? meta = null;
+        if (_index.FindExact(file + ".meta") is { } metaFile && _index.Read(metaFile) is { } bytes)
+            meta = SpriteSheetMetaReader.Read(new TextAsset(metaFile, bytes).Text, metaFile);
+        return _metaByPicture[file] = meta;
     }
 
     private bool Release(CachedAsset entry)
@@ -280,11 +285,10 @@ public sealed class ResourceStore
         return true;
     }
 
-    /// <summary>Drops the asset from the cache and frees it, then what it was built on if nothing else holds that.</summary>
+    /// <summary>Drops the asset from the cache and frees it.</summary>
     private int Free(CachedAsset entry)
     {
         if (!_cache.Remove((entry.Kind, entry.File))) return 0;
-        var freed = 1;
         if (entry.Asset is SpriteSet set)
         {
             foreach (var sprite in set.Sprites) _byAsset.Remove(sprite);
@@ -293,14 +297,13 @@ public sealed class ResourceStore
         else
         {
             _byAsset.Remove(entry.Asset);
+            if (entry.Kind == typeof(Texture)) _metaByPicture.Remove(entry.File);
             Dispose(entry);
         }
-        if (entry.DependsOn is { } dependency)
-        {
-            dependency.Dependents--;
-            if (dependency.IsUnused) freed += Free(dependency);
-        }
-        return freed;
+        // What it was built on is not freed here: the texture under a sprite set stays until it has no
+        // references of its own and the next sweep, as pages sweep when they are left.
+        if (entry.DependsOn is { } dependency) dependency.Dependents--;
+        return 1;
     }
 
     private static void Dispose(CachedAsset entry)

@@ -15,7 +15,7 @@ internal static class SpriteSheetCutter
 {
     public const float DefaultPixelsPerUnit = 100f;
 
-    public static SpriteSet Cut(Texture texture, SpriteSheetMeta? meta, string source)
+    public static SpriteSet Cut(Texture texture, SpriteSheetMeta? meta)
     {
         var sheetPpu = Positive(meta?.PixelsPerUnit) ?? DefaultPixelsPerUnit;
         var whole = new Rect(0, 0, texture.Width, texture.Height);
@@ -29,11 +29,11 @@ internal static class SpriteSheetCutter
                 var rect = entry.Rect.Intersect(whole);
                 if (rect.Width <= 0 || rect.Height <= 0)
                 {
-                    Log.Warning($"{source}: sprite '{name}' {entry.Rect} lies outside the {texture.Width}x{texture.Height} picture; skipped.");
+                    Log.Warning($"{meta.Source}: sprite '{name}' at {Show(entry.Rect)} lies outside the {texture.Width}x{texture.Height} picture; skipped.");
                     continue;
                 }
                 if (rect != entry.Rect)
-                    Log.Warning($"{source}: sprite '{name}' {entry.Rect} reaches past the {texture.Width}x{texture.Height} picture; cut to {rect}.");
+                    Log.Warning($"{meta.Source}: sprite '{name}' at {Show(entry.Rect)} reaches past the {texture.Width}x{texture.Height} picture; cut to {Show(rect)}.");
                 sprites.Add(new Sprite(name, texture, rect, entry.Pivot, Positive(entry.PixelsPerUnit) ?? sheetPpu, entry.Border));
             }
         }
@@ -41,6 +41,8 @@ internal static class SpriteSheetCutter
             sprites.Add(new Sprite(texture.Name, texture, whole, meta?.Pivot, sheetPpu, meta?.Border ?? default));
         return new SpriteSet(sprites.ToArray(), new SpriteAtlas(texture.Name, sprites));
     }
+
+    private static string Show(Rect r) => $"({r.X}, {r.Y}) {r.Width}x{r.Height}";
 
     private static float? Positive(float? value) => value is > 0 ? value : null;
 }

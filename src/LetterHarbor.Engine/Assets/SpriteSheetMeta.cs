@@ -8,8 +8,10 @@ namespace LetterHarbor.Engine.Assets;
 internal sealed record SpriteSheetEntry(string Name, Rect Rect, Vector2 Pivot, Vector4 Border, float? PixelsPerUnit);
 
 /// <summary>What the engine takes from a picture's ".meta"; a null setting was not given.</summary>
-internal sealed class SpriteSheetMeta
+internal sealed class SpriteSheetMeta(string source)
 {
+    /// <summary>The ".meta" file, for log lines.</summary>
+    public string Source { get; } = source;
     public TextureWrapMode? WrapMode { get; set; }
     public TextureFilterMode? FilterMode { get; set; }
     public bool? Readable { get; set; }

@@ -23,7 +23,7 @@ internal static class SpriteSheetMetaReader
 
     public static SpriteSheetMeta Read(string text, string source)
     {
-        var meta = new SpriteSheetMeta();
+        var meta = new SpriteSheetMeta(source);
         var lines = text.Replace("\r\n", "\n").Replace('\r', '\n').Split('\n');
         int? sectionIndent = null, itemIndent = null, alignment = null;
         Vector2? pivot = null;
@@ -96,6 +96,12 @@ internal static class SpriteSheetMetaReader
         switch (key)
         {
             case "name": e.Name = Unquote(value); break;
+            case "rect" when value.StartsWith('{'):
+            {
+                if (Map(value, key, source, lineNo) is not { } r) { e.MarkBad(); break; }
+                (e.X, e.Y, e.Width, e.Height) = (r.GetValueOrDefault("x"), r.GetValueOrDefault("y"), r.GetValueOrDefault("width"), r.GetValueOrDefault("height"));
+                break;
+            }
             case "x": e.X = e.Check(Float(value, key, source, lineNo)); break;
             case "y": e.Y = e.Check(Float(value, key, source, lineNo)); break;
             case "width": e.Width = e.Check(Float(value, key, source, lineNo)); break;
@@ -183,6 +189,8 @@ internal static class SpriteSheetMetaReader
         public Vector2? Pivot;
         public Vector4 Border;
         public bool Bad { get; private set; }
+
+        public void MarkBad() => Bad = true;
 
         /// <summary>Marks the entry unusable when a value did not parse.</summary>
         public T? Check<T>(T? parsed) where T : struct
