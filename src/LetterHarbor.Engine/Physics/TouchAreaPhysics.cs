@@ -156,10 +156,9 @@ public sealed class TouchAreaPhysics : ISceneSystem
         for (var r = 0; r < _reports.Count; r++)
         {
             var report = _reports[r];
-            if (!report.A.IsTouchable || !report.B.IsTouchable) continue;
-            if (report.Begin && !AreTouching(report.A, report.B)) continue;
-            Notify(report.A, report.B, report.Begin);
-            Notify(report.B, report.A, report.Begin);
+            // Checked before each side: the first side's handler may switch either area off.
+            if (StillReportable(report)) Notify(report.A, report.B, report.Begin);
+            if (StillReportable(report)) Notify(report.B, report.A, report.Begin);
         }
         _reports.Clear();
     }
@@ -182,6 +181,9 @@ public sealed class TouchAreaPhysics : ISceneSystem
             _flags[i] = flags;
         }
     }
+
+    private bool StillReportable(in PendingReport report) =>
+        report.A.IsTouchable && report.B.IsTouchable && (!report.Begin || AreTouching(report.A, report.B));
 
     private static bool HasHandler(SceneObject o)
     {
