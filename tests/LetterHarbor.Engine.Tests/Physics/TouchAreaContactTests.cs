@@ -127,16 +127,26 @@ public class TouchAreaContactTests
     }
 
     [Fact]
-    public void A_fixed_step_with_ongoing_contacts_allocates_nothing()
+    public void A_fixed_step_with_ongoing_contacts_and_springs_allocates_nothing()
     {
         for (var i = 0; i < 12; i++) Make("area" + i, i * 0.5f);
         var scene = _host.Scene;
+        var body = scene.CreateObject("strip").AddComponent(new Body2D { GravityScale = 0f });
+        body.Owner.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        scene.CreateObject("spring").AddComponent(new SpringJoint2D { ConnectedBody = body, DampingRatio = 0.1f });
         _host.Step(3);
         var physics = TouchAreaPhysics.Of(scene);
+        var bodies = BodySimulation.Of(scene);
         Assert.True(physics.ContactCount > 0);
+        Assert.True(scene.Systems.IndexOf(bodies) < scene.Systems.IndexOf(physics), "contacts must see the moved bodies");
         physics.FixedStep(scene);
+        bodies.FixedStep(scene);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) physics.FixedStep(scene);
+        for (var i = 0; i < 100; i++)
+        {
+            bodies.FixedStep(scene);
+            physics.FixedStep(scene);
+        }
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 }
