@@ -60,6 +60,13 @@ public abstract class Widget : Component, IDrawSource
         set { if (_pivot != value) { _pivot = value; MarkAsChanged(); } }
     }
 
+    /// <summary>Sets the size without marking the widget changed (for a widget that sizes itself while rebuilding).</summary>
+    private protected void SetSizeQuietly(float width, float height)
+    {
+        _width = MathF.Max(0f, width);
+        _height = MathF.Max(0f, height);
+    }
+
     /// <summary>Drawing order among the widgets of the same panel (higher draws on top).</summary>
     public int Depth { get; set; }
 

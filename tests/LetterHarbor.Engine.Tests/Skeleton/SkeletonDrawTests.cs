@@ -3,6 +3,7 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Hosting;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Skeleton;
+using LetterHarbor.Engine.Ui;
 
 namespace LetterHarbor.Engine.Tests.Skeleton;
 
@@ -53,6 +54,28 @@ public class SkeletonDrawTests
         Assert.Same(swapped, stick.Texture);
         Assert.Same(swapped, anim.MainTexture);
         Assert.Equal(new Color(0f, 0.5f, 0f, Green.A * 0.5f), stick.Color);
+    }
+
+    [Fact]
+    public void Under_a_panel_a_skeleton_takes_the_panel_depth_alpha_and_clip()
+    {
+        var host = new HeadlessHost(1280, 960);
+        var panelObject = host.Scene.CreateObject("panel");
+        var panel = panelObject.AddComponent<UiPanel>();
+        panel.Depth = 5;
+        panel.Alpha = 0.5f;
+        panel.Clipping = UiClipping.Hard;
+        panel.ClipRegion = new Rect(-1f, -1f, 2f, 2f);
+        var anim = host.Scene.CreateObject("pointer", panelObject).AddComponent<SkeletonAnimation>();
+        anim.Data = Pointer(SkeletonFixture.WhiteAtlas());
+        anim.PanelDepth = 9; // ignored under a panel
+        host.Step();
+
+        var stick = host.Loop.DrawList.DrawnBy(anim.Owner)[1];
+        Assert.Equal(5, stick.PanelDepth);
+        Assert.True(stick.HasClip);
+        Assert.Equal(new Rect(160f, 0f, 960f, 960f), stick.Clip);
+        Assert.Equal(Green.A * 0.5f, stick.Color.A, 5);
     }
 
     [Fact]
