@@ -99,7 +99,7 @@ public sealed class Scene
     }
 
     /// <summary>Destroys at once, for tools and tests that build and drop scenes outside the frame loop.</summary>
-    public void DestroyImmediate(SceneObject o)
+    public void DestroyImmediate(SceneObject? o)
     {
         Destroy(o);
         RunDestroys();

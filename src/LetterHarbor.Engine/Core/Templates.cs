@@ -15,6 +15,14 @@ public sealed class Templates
 
     public bool Contains(string path) => _builders.ContainsKey(Normalize(path));
 
+    /// <summary>A handle on a registered template, for components that keep a template in a field.</summary>
+    public Template? Get(string path)
+    {
+        if (_builders.TryGetValue(Normalize(path), out var builder)) return new Template(path, builder);
+        Log.Error("No template at path: " + path);
+        return null;
+    }
+
     public IEnumerable<string> Paths => _builders.Keys;
 
     /// <summary>Builds a new instance; it is placed under the parent (or made a root) and so comes to life.</summary>
@@ -39,4 +47,23 @@ public sealed class Templates
     }
 
     private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+}
+
+/// <summary>One object template: building it makes a fresh, detached copy.</summary>
+public sealed class Template
+{
+    private readonly Func<Scene, SceneObject> _builder;
+
+    public Template(string path, Func<Scene, SceneObject> builder)
+    {
+        Path = path;
+        _builder = builder;
+    }
+
+    public string Path { get; }
+
+    /// <summary>Builds a detached instance: it comes to life when the caller places it.</summary>
+    public SceneObject Build(Scene scene) => _builder(scene);
+
+    public override string ToString() => Path;
 }
