@@ -141,19 +141,13 @@ public class TouchAreaContactTests
         Assert.True(scene.Systems.IndexOf(bodies) < scene.Systems.IndexOf(physics), "contacts must see the moved bodies");
         physics.FixedStep(scene);
         bodies.FixedStep(scene);
-        // The runtime itself may allocate now and then (method tiering under a busy test run), so
-        // the best of a few rounds counts: steps that allocate would show in every round.
-        var fewest = long.MaxValue;
-        for (var round = 0; round < 5 && fewest > 0; round++)
+        Assert.Equal(0, Allocations.Fewest(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 50; i++)
             {
                 bodies.FixedStep(scene);
                 physics.FixedStep(scene);
             }
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, fewest);
+        }));
     }
 }
