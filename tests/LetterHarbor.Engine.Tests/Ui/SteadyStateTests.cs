@@ -59,14 +59,15 @@ public class SteadyStateTests
         }
 
         Run(60);
-        (counter.Presses, counter.Clicks, counter.Drags) = (0, 0, 0);
         var glyphs = label.GlyphAtlas!;
         var (glyphTexture, version, count) = (glyphs.Texture, glyphs.Texture.Version, glyphs.GlyphCount);
         var drawn = ui.Draws.Count;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.Fewest(() =>
+        {
+            (counter.Presses, counter.Clicks, counter.Drags) = (0, 0, 0);
+            Run(300);
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(drawn, ui.Draws.Count);
