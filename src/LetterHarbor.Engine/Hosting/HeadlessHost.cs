@@ -1,4 +1,5 @@
 using System.Numerics;
+using LetterHarbor.Engine.Audio;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Input;
 
@@ -25,7 +26,21 @@ public sealed class HeadlessHost
         Scene = scene ?? new Scene(new EngineRandom(1234));
         Scene.Screen.SetSize(width, height);
         Loop = new EngineLoop(Scene);
+        Mixer = new Mixer { KeepHistory = true };
+        Scene.SetService(Mixer);
     }
+
+    /// <summary>The mixer, rendered 735 frames (1/60 s) after each frame; its history tells what sounded when.</summary>
+    public Mixer Mixer { get; }
+
+    /// <summary>When set, every rendered sample is kept in <see cref="AudioOutput"/> (for tests that listen).</summary>
+    public bool KeepAudioOutput { get; set; }
+
+    public List<float> AudioOutput { get; } = new();
+
+    private readonly float[] _audioBuffer = new float[AudioFramesPerFrame * 2];
+
+    public const int AudioFramesPerFrame = Mixer.SampleRate / 60;
 
     public Scene Scene { get; }
     public EngineLoop Loop { get; }
@@ -124,5 +139,7 @@ public sealed class HeadlessHost
         foreach (var id in _endedFingers) _fingers.Remove(id);
         _endedFingers.Clear();
         Loop.Frame(FrameSeconds);
+        Mixer.Render(_audioBuffer);
+        if (KeepAudioOutput) AudioOutput.AddRange(_audioBuffer);
     }
 }
