@@ -124,7 +124,7 @@ public sealed class DrawListRenderer : IDisposable
     {
         if (texture == null) return SamplerState.LinearClamp;
         var repeat = texture.WrapMode == TextureWrapMode.Repeat;
-        return texture.FilterMode == TextureFilterMode.Point
+        return texture.FilterMode == LetterHarbor.Engine.Rendering.TextureFilterMode.Point
             ? repeat ? SamplerState.PointWrap : SamplerState.PointClamp
             : repeat ? SamplerState.LinearWrap : SamplerState.LinearClamp;
     }
