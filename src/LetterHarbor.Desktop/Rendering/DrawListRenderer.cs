@@ -133,8 +133,10 @@ public sealed class DrawListRenderer : IDisposable
     public static XnaColor ToXna(LetterHarbor.Engine.Core.Color c)
     {
         var a = Math.Clamp(c.A, 0f, 1f);
-        return new XnaColor(c.R * a, c.G * a, c.B * a, a);
+        return new XnaColor(ToByte(c.R * a), ToByte(c.G * a), ToByte(c.B * a), ToByte(a));
     }
+
+    private static int ToByte(float v) => (int)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f, MidpointRounding.AwayFromZero);
 
     private void WarnOnce(string name, string text)
     {
