@@ -84,6 +84,7 @@ public sealed class LetterHarborGame : Game
         _scene.SetService(_mixer);
         _preferences = PreferenceStore.Open(Path.Combine(DataFolder.Resolve(Args, Environment.GetEnvironmentVariable), "preferences"));
         _scene.SetService(_preferences);
+        _scene.SetService(StandardResources.Open(Path.Combine(_assets ?? AssetFolder.Name, "Resources"), _scene.Templates));
         _scene.App.UrlOpener = OpenUrl;
         _scene.App.QuitRequestedEvent += Exit;
         _targetFrameRate = _scene.App.TargetFrameRate;

@@ -40,26 +40,21 @@ internal static class PaintedTexture
         return new Texture(name, width, height, pixels);
     }
 
-    /// <summary>A white disc filling the picture, for tinted circles of any size.</summary>
-    public static Texture Disc(int size = 64)
+    /// <summary>
+    /// A white disc for tinted circles of any size. It stops two pixels short of the picture's edge,
+    /// so filtering never smears the edge pixels into flat sides when it is drawn large.
+    /// </summary>
+    public static Texture Disc(int size = 128)
     {
-        var radius = size / 2f;
+        var centre = size / 2f;
+        var radius = centre - 2f;
         return Paint("Sample/Disc", size, size, (x, y) =>
-            Distance(x, y, radius, radius) <= radius ? Color.White : null);
+            Distance(x, y, centre, centre) <= radius ? Color.White : null);
     }
 
-    /// <summary>A white "play" triangle pointing right, with softly rounded tips.</summary>
-    public static Texture PlayTriangle(int size = 64)
-    {
-        return Paint("Sample/Play", size, size, (x, y) =>
-        {
-            var u = x / size;
-            var v = y / size;
-            // Inside the triangle (0.1, 0.05), (0.1, 0.95), (0.95, 0.5).
-            var halfHeight = 0.45f * (0.95f - u) / 0.85f;
-            return u >= 0.1f && u <= 0.95f && MathF.Abs(v - 0.5f) <= halfHeight ? Color.White : null;
-        });
-    }
+    /// <summary>A vertical gradient one pixel wide, from <paramref name="bottom"/> to <paramref name="top"/>.</summary>
+    public static Texture Gradient(string name, Color bottom, Color top, int height = 64) =>
+        Paint(name, 1, height, (_, y) => Color.Lerp(bottom, top, y / height));
 
     /// <summary>A white rounded rectangle with a dark outline, for buttons tinted by their colour.</summary>
     public static Texture RoundedBox(int width, int height, float corner, float outline, Color outlineColor)

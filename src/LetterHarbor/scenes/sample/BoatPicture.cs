@@ -4,11 +4,11 @@ using LetterHarbor.Engine.Rendering;
 
 namespace LetterHarbor.Scenes.Sample;
 
-/// <summary>A painted boat that bobs and rocks between two rows of waves (a rotated sprite quad).</summary>
-internal sealed class SampleBoat : Component, IDrawSource
+/// <summary>The sample boat: coral hull with portholes, a mast, a cream sail and a yellow flag.</summary>
+internal static class BoatPicture
 {
-    public const int PictureWidth = 320;
-    public const int PictureHeight = 260;
+    public const int Width = 320;
+    public const int Height = 260;
 
     private static readonly Color Navy = new(0.11f, 0.16f, 0.29f);
     private static readonly Color Coral = new(0.94f, 0.36f, 0.29f);
@@ -16,47 +16,11 @@ internal sealed class SampleBoat : Component, IDrawSource
     private static readonly Color Window = new(0.62f, 0.87f, 0.98f);
     private static readonly Color Yellow = new(1f, 0.82f, 0.25f);
 
-    public Sprite Sprite { get; set; } = null!;
-
-    /// <summary>Where the middle of the keel sits on the design canvas.</summary>
-    public Vector2 Anchor { get; set; } = new(620, 735);
-
-    public float Size { get; set; } = 1.6f;
-
-    public int Depth { get; set; } = 25;
-
-    public void CollectDraw(DrawList list)
-    {
-        var canvas = new DesignCanvas(Scene.Screen);
-        var t = (float)Time.Time;
-        var angle = MathF.Sin(t * 1.3f) * 0.07f;
-        var keel = canvas.ToScreen(Anchor + new Vector2(0, MathF.Sin(t * 2.1f) * 10f));
-        var w = PictureWidth * Size * canvas.Scale;
-        var h = PictureHeight * Size * canvas.Scale;
-        var across = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        var up = new Vector2(-across.Y, across.X);
-        var bottomLeft = keel - across * (w / 2f);
-        list.Add(new DrawItem
-        {
-            Texture = Sprite.Texture,
-            BottomLeft = bottomLeft,
-            BottomRight = bottomLeft + across * w,
-            TopLeft = bottomLeft + up * h,
-            Uv = Sprite.Uv,
-            Color = Color.White,
-            Depth = Depth,
-            Source = Owner,
-            Label = "boat",
-        });
-    }
-
-    /// <summary>The boat picture: coral hull with portholes, a mast, a cream sail and a flag.</summary>
-    public static Texture Paint() => PaintedTexture.Paint("Sample/Boat", PictureWidth, PictureHeight, Shade);
+    public static Texture Paint() => PaintedTexture.Paint("Sample/Boat", Width, Height, Shade);
 
     private static Color? Shade(float x, float y)
     {
         const float line = 7f;
-        // Hull: wide deck, narrower keel.
         ReadOnlySpan<Vector2> hull = [new(52, 10), new(268, 10), new(312, 92), new(8, 92)];
         var hd = Convex(x, y, hull);
         if (hd <= 0)
@@ -65,20 +29,17 @@ internal sealed class SampleBoat : Component, IDrawSource
             for (var i = 0; i < 3; i++)
             {
                 var d = PaintedTexture.Distance(x, y, 110 + 50 * i, 52);
-                if (d < 15) return d > 15 - 5 ? Navy : Window;
+                if (d < 15) return d > 10 ? Navy : Window;
             }
             return y > 70 && y < 80 ? Cream : Coral;
         }
 
-        // Mast.
         if (x > 152 && x < 166 && y > 90 && y < 244) return Navy;
 
-        // Sail, to the right of the mast.
         ReadOnlySpan<Vector2> sail = [new(170, 110), new(290, 110), new(170, 236)];
         var sd = Convex(x, y, sail);
         if (sd <= 0) return sd > -line ? Navy : Cream;
 
-        // Flag on the left of the mast top.
         ReadOnlySpan<Vector2> flag = [new(150, 212), new(150, 248), new(104, 230)];
         var fd = Convex(x, y, flag);
         if (fd <= 0) return fd > -5 ? Navy : Yellow;
@@ -100,9 +61,8 @@ internal sealed class SampleBoat : Component, IDrawSource
         for (var i = 0; i < points.Length; i++)
         {
             var a = points[i];
-            var b = points[(i + 1) % points.Length];
-            var edge = Vector2.Normalize(b - a);
-            // Outward normal of an anticlockwise edge is (dy, -dx).
+            var edge = Vector2.Normalize(points[(i + 1) % points.Length] - a);
+            // The outward normal of an anticlockwise edge is (dy, -dx).
             var normal = new Vector2(edge.Y, -edge.X) * sign;
             max = MathF.Max(max, Vector2.Dot(new Vector2(x, y) - a, normal));
         }
