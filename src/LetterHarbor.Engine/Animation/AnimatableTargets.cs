@@ -21,7 +21,7 @@ public interface IAnimatableAlpha
 /// <summary>A picture chosen by name, driven by a stepped sprite track.</summary>
 public interface IAnimatableSprite
 {
-    string SpriteName { get; set; }
+    string? SpriteName { get; set; }
 }
 
 /// <summary>A drawing depth, driven by a stepped depth track.</summary>

@@ -22,7 +22,7 @@ public enum FillDirection { Horizontal, Vertical }
 public enum SpriteFlip { None = 0, Horizontal = 1, Vertical = 2, Both = Horizontal | Vertical }
 
 /// <summary>Draws a sprite, picked by name from an atlas or given directly.</summary>
-public sealed class SpriteWidget : Widget
+public sealed class SpriteWidget : Widget, Animation.IAnimatableSprite
 {
     private SpriteAtlas? _atlas;
     private string? _spriteName;

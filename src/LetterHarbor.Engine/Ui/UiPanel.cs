@@ -16,7 +16,7 @@ public enum UiClipping
 /// Groups the widgets below it (up to the next panel): they draw at the panel's depth, their alpha
 /// is multiplied by the panel's (and its parent panels'), and they are cut to its clip region.
 /// </summary>
-public sealed class UiPanel : Component
+public sealed class UiPanel : Component, Animation.IAnimatableAlpha, Animation.IAnimatableDepth
 {
     private float _alpha = 1f;
     private long _stateFrame = -1;

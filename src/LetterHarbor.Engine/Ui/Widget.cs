@@ -11,7 +11,7 @@ namespace LetterHarbor.Engine.Ui;
 /// the screen again only when it moved or its tint, depth or panel changed, so a still widget costs
 /// a copy per frame and allocates nothing.
 /// </summary>
-public abstract class Widget : Component, IDrawSource
+public abstract class Widget : Component, IDrawSource, Animation.IAnimatableColor, Animation.IAnimatableAlpha, Animation.IAnimatableDepth
 {
     private float _width = 100f;
     private float _height = 100f;

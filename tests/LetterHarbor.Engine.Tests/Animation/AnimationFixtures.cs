@@ -23,12 +23,12 @@ internal sealed class EventLog : Component, IAnimationEventReceiver
 internal sealed class FakeWidget : Component, IAnimatableColor, IAnimatableSprite, IAnimatableDepth
 {
     private Color _color = Color.White;
-    private string _sprite = "";
+    private string? _sprite = "";
     private int _depth;
 
     public int Writes { get; private set; }
 
     public Color Color { get => _color; set { _color = value; Writes++; } }
-    public string SpriteName { get => _sprite; set { _sprite = value; Writes++; } }
+    public string? SpriteName { get => _sprite; set { _sprite = value; Writes++; } }
     public int Depth { get => _depth; set { _depth = value; Writes++; } }
 }

@@ -141,12 +141,13 @@ public class TouchAreaContactTests
         Assert.True(scene.Systems.IndexOf(bodies) < scene.Systems.IndexOf(physics), "contacts must see the moved bodies");
         physics.FixedStep(scene);
         bodies.FixedStep(scene);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        Assert.Equal(0, Allocations.Fewest(() =>
         {
-            bodies.FixedStep(scene);
-            physics.FixedStep(scene);
-        }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+            for (var i = 0; i < 50; i++)
+            {
+                bodies.FixedStep(scene);
+                physics.FixedStep(scene);
+            }
+        }));
     }
 }

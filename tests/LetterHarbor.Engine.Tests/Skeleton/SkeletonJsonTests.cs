@@ -5,7 +5,7 @@ namespace LetterHarbor.Engine.Tests.Skeleton;
 
 public class SkeletonJsonTests
 {
-    /// <summary>Every kind of part the format holds, with a key of each curve.</summary>
+    /// <summary>Everything the format holds, with a key of each curve.</summary>
     private static SkeletonBuilder Everything() => WavingFigure.CreateBuilder()
         .Animation("mixed", a => a
             .Translate("hand_left", 0f, 0f, 0f, KeyCurve.Stepped).Translate("hand_left", 0.4f, 0.1f, -0.2f)

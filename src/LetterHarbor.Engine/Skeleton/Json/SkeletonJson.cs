@@ -7,7 +7,7 @@ using LetterHarbor.Engine.Rendering;
 namespace LetterHarbor.Engine.Skeleton;
 
 /// <summary>
-/// Reads skeleton files. A file that is not readable JSON gives null and an error line; a part that
+/// Reads skeleton files. A file that is not readable JSON gives null and an error line; an entry that
 /// refers to something missing (a bone, a slot, a sprite) is left out or undrawn with a warning,
 /// and the rest of the skeleton still loads.
 /// </summary>
