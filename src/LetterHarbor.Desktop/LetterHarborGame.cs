@@ -137,7 +137,7 @@ public sealed class LetterHarborGame : Game
         var (mean, p95, max) = _frameTimes.Summary();
         var stats = _renderer.LastFrame;
         Console.Out.WriteLine($"frames {_frameTimes.Count}: mean {mean:F3} ms, p95 {p95:F3} ms, max {max:F3} ms; " +
-                              $"last frame {stats.Quads} quads in {stats.Batches} batches");
+                              $"{_frameTimes.AllocatedPerFrame:F0} bytes allocated per frame; last frame {stats.Quads} quads in {stats.Batches} batches");
         Exit();
     }
 

@@ -41,7 +41,12 @@ public sealed class DesktopInput
     private void AddTouches(InputState input, Letterbox box)
     {
         TouchCollection touches;
-        try { touches = TouchPanel.GetState(); }
+        try
+        {
+            // Most desktops have no touch panel; asking it for state would cost a small allocation per frame.
+            if (_lastTouch.Count == 0 && !TouchPanel.GetCapabilities().IsConnected) return;
+            touches = TouchPanel.GetState();
+        }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException) { return; }
 
         _seen.Clear();
