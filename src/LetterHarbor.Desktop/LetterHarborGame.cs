@@ -79,6 +79,7 @@ public sealed class LetterHarborGame : Game
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         WindowIcon.Apply(Window, _assets);
+        ClickLatch.Install();
 
         _scene = new Scene();
         _scene.SetService(_mixer);

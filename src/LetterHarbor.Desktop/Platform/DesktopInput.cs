@@ -15,6 +15,8 @@ public sealed class DesktopInput
     private readonly Dictionary<int, System.Numerics.Vector2> _lastTouch = new();
     private readonly List<int> _gone = new();
     private readonly HashSet<int> _seen = new();
+    private bool _releasePending;
+    private bool _pressPending;
     private bool _escapeWasDown;
     private bool _f11WasDown;
 
@@ -33,9 +35,36 @@ public sealed class DesktopInput
 
         var mouse = Mouse.GetState();
         var position = box.WindowToScreen(mouse.X, mouse.Y);
-        var held = windowActive && mouse.LeftButton == ButtonState.Pressed;
+        var held = MouseHeld(mouse.LeftButton == ButtonState.Pressed, ClickLatch.TakePress());
         input.BeginFrame(position, held, back);
         AddTouches(input, box);
+    }
+
+    /// <summary>
+    /// The button as the frame sees it. A press whose release came before the poll still shows as
+    /// held for one frame and released in the next; a press arriving in that release frame waits
+    /// for the frame after, so two quick clicks make two presses.
+    /// </summary>
+    internal bool MouseHeld(bool heldNow, bool pressedSinceLastPoll)
+    {
+        if (_releasePending)
+        {
+            _releasePending = false;
+            _pressPending = heldNow || pressedSinceLastPoll;
+            return false;
+        }
+        if (_pressPending)
+        {
+            _pressPending = false;
+            _releasePending = !heldNow;
+            return true;
+        }
+        if (pressedSinceLastPoll && !heldNow)
+        {
+            _releasePending = true;
+            return true;
+        }
+        return heldNow;
     }
 
     private void AddTouches(InputState input, Letterbox box)

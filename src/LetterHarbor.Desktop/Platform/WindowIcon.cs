@@ -1,5 +1,3 @@
-using System.Reflection;
-using System.Runtime.InteropServices;
 using LetterHarbor.Engine.Core;
 using Microsoft.Xna.Framework;
 using StbImageSharp;
@@ -12,21 +10,21 @@ namespace LetterHarbor.Desktop.Platform;
 /// </summary>
 public static unsafe class WindowIcon
 {
-    private static readonly string[] SdlNames =
-        OperatingSystem.IsWindows() ? ["SDL2.dll"]
-        : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
-        : ["libSDL2-2.0.so.0", "libSDL2.so"];
-
     public static void Apply(GameWindow window, string? assetsFolder)
     {
         var (pixels, size) = Load(assetsFolder);
+        if (!SdlLibrary.TryGetExport("SDL_CreateRGBSurfaceFrom", out var createAddress)
+            || !SdlLibrary.TryGetExport("SDL_SetWindowIcon", out var setIconAddress)
+            || !SdlLibrary.TryGetExport("SDL_FreeSurface", out var freeAddress))
+        {
+            Log.Warning("Window icon: SDL not found; the window keeps the default icon.");
+            return;
+        }
         try
         {
-            if (!TryLoadSdl(out var sdl)) { Log.Warning("Window icon: SDL not found; the window keeps the default icon."); return; }
-            var create = (delegate* unmanaged[Cdecl]<void*, int, int, int, int, uint, uint, uint, uint, IntPtr>)
-                NativeLibrary.GetExport(sdl, "SDL_CreateRGBSurfaceFrom");
-            var setIcon = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_SetWindowIcon");
-            var free = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_FreeSurface");
+            var create = (delegate* unmanaged[Cdecl]<void*, int, int, int, int, uint, uint, uint, uint, IntPtr>)createAddress;
+            var setIcon = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)setIconAddress;
+            var free = (delegate* unmanaged[Cdecl]<IntPtr, void>)freeAddress;
             fixed (byte* p = pixels)
             {
                 // Bytes R, G, B, A in memory: the masks of a little-endian 32-bit pixel.
@@ -62,14 +60,5 @@ public static unsafe class WindowIcon
         }
         const int size = 64;
         return (IconPainter.Paint(size), size);
-    }
-
-    private static bool TryLoadSdl(out IntPtr handle)
-    {
-        var assembly = typeof(Game).Assembly;
-        foreach (var name in SdlNames)
-            if (NativeLibrary.TryLoad(name, assembly, null, out handle)) return true;
-        handle = IntPtr.Zero;
-        return false;
     }
 }
