@@ -1,0 +1,15 @@
+using LetterHarbor.Assets.Output;
+
+namespace LetterHarbor.Assets.Pictures;
+
+/// <summary>Every picture module of the shared art, written in parallel (each module alone is deterministic).</summary>
+public static class PictureSet
+{
+    private static readonly Action<AssetWriter>[] Modules =
+    [
+        BubblePictures.Write,
+    ];
+
+    public static void WriteAll(AssetWriter writer) =>
+        Parallel.ForEach(Modules, module => module(writer));
+}

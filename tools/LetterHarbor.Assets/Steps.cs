@@ -1,0 +1,27 @@
+using LetterHarbor.Assets.Output;
+using LetterHarbor.Assets.Pictures;
+
+namespace LetterHarbor.Assets;
+
+/// <summary>The generator's steps, each regenerating one kind of asset.</summary>
+public static class Steps
+{
+    public static readonly string[] All = ["pictures", "voice", "sounds", "contact"];
+
+    public static void Run(string step, Repository repo)
+    {
+        switch (step)
+        {
+            case "pictures":
+                PictureSet.WriteAll(new AssetWriter(repo.Resources));
+                break;
+            case "voice":
+                break;
+            case "sounds":
+                break;
+            case "contact":
+                ContactSheet.Write(repo, Path.Combine(repo.Out, "contact-sheet.png"));
+                break;
+        }
+    }
+}
