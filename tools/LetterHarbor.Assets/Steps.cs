@@ -1,5 +1,6 @@
 using LetterHarbor.Assets.Output;
 using LetterHarbor.Assets.Pictures;
+using LetterHarbor.Assets.Voice;
 
 namespace LetterHarbor.Assets;
 
@@ -16,6 +17,7 @@ public static class Steps
                 PictureSet.WriteAll(new AssetWriter(repo.Resources));
                 break;
             case "voice":
+                VoiceRenderer.RenderAll(repo);
                 break;
             case "sounds":
                 break;
