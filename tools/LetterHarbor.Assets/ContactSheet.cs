@@ -18,11 +18,11 @@ public static class ContactSheet
     public static void Write(Repository repo, string file, string? folderFilter = null)
     {
         var images = Path.Combine(repo.Resources, "Images");
-        var pictures = Directory.Exists(images)
-            ? Directory.GetFiles(images, "*.png", SearchOption.AllDirectories)
-                .Where(f => folderFilter == null || f.Contains(folderFilter, StringComparison.Ordinal))
-                .OrderBy(f => f, StringComparer.Ordinal).ToArray()
-            : [];
+        var figures = Path.Combine(repo.Out, "figures");
+        var pictures = new[] { images, figures }.Where(Directory.Exists)
+            .SelectMany(d => Directory.GetFiles(d, "*.png", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+            .Where(f => folderFilter == null || f.Contains(folderFilter, StringComparison.Ordinal))
+            .ToArray();
         var rows = Math.Max(1, (pictures.Length + Columns - 1) / Columns);
         using var sheet = new SKBitmap(Columns * Tile, rows * (Tile + Label));
         using var canvas = new SKCanvas(sheet);
@@ -45,7 +45,7 @@ public static class ContactSheet
             var meta = pictures[i] + ".meta";
             if (File.Exists(meta)) DrawSpriteBoxes(canvas, File.ReadAllText(meta), bitmap.Height, dest, scale, small);
 
-            var relative = Path.GetRelativePath(repo.Resources, pictures[i]);
+            var relative = Path.GetRelativePath(pictures[i].StartsWith(figures, StringComparison.Ordinal) ? repo.Out : repo.Resources, pictures[i]);
             canvas.DrawText(relative, x + 10, y + Tile + 20, SKTextAlign.Left, font, labelPaint);
             canvas.DrawText(string.Create(CultureInfo.InvariantCulture, $"{bitmap.Width} × {bitmap.Height}"),
                 x + 10, y + Tile + 44, SKTextAlign.Left, small, labelPaint);

@@ -14,6 +14,7 @@ public static class Steps
         switch (step)
         {
             case "pictures":
+                Figures.Folder = Path.Combine(repo.Out, "figures");
                 PictureSet.WriteAll(new AssetWriter(repo.Resources));
                 break;
             case "voice":

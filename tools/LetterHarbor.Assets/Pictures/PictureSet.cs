@@ -8,6 +8,8 @@ public static class PictureSet
     private static readonly Action<AssetWriter>[] Modules =
     [
         BubblePictures.Write,
+        BackgroundPictures.Write,
+        LoadingPictures.Write,
     ];
 
     public static void WriteAll(AssetWriter writer) =>
