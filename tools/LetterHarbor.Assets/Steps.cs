@@ -9,7 +9,7 @@ public static class Steps
 {
     public static readonly string[] All = ["pictures", "voice", "sounds", "contact"];
 
-    public static void Run(string step, Repository repo)
+    public static void Run(string step, string? argument, Repository repo)
     {
         switch (step)
         {
@@ -23,7 +23,8 @@ public static class Steps
             case "sounds":
                 break;
             case "contact":
-                ContactSheet.Write(repo, Path.Combine(repo.Out, "contact-sheet.png"));
+                if (argument == null) ContactSheet.Write(repo, Path.Combine(repo.Out, "contact-sheet.png"));
+                else ContactSheet.Write(repo, Path.Combine(repo.Out, "contact-part.png"), argument);
                 break;
         }
     }

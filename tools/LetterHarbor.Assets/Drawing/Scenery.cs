@@ -271,6 +271,8 @@ public static class Scenery
             b.Close();
         });
         Ink.Body(c, fan, colour);
+        c.Save();
+        c.ClipPath(fan, SKClipOperation.Intersect, true);
         using var rib = Ink.Stroke(Palette.Darker(colour, 0.25f), 4);
         for (var i = -2; i <= 2; i++)
         {
@@ -281,6 +283,7 @@ public static class Scenery
             });
             c.DrawPath(line, rib);
         }
+        c.Restore();
         using var hinge = Shapes.RoundRect(cx - s * 0.32f, cy + s * 0.6f, s * 0.64f, s * 0.28f, s * 0.1f);
         Ink.Body(c, hinge, Palette.Darker(colour, 0.1f));
         c.Restore();
@@ -330,15 +333,16 @@ public static class Scenery
             }
     }
 
-    /// <summary>A rope along a path: a thick tan line with twist marks.</summary>
+    /// <summary>A rope along a path: a thick tan line with slanted twist marks that follow its turns.</summary>
     public static void Rope(SKCanvas c, SKPath path, float width)
     {
         Ink.Line(c, path, Palette.Rope, width);
-        using var twist = Ink.Stroke(Palette.RopeDark, width * 0.22f);
-        twist.StrokeCap = SKStrokeCap.Butt;
-        using var dash = SKPathEffect.CreateDash([width * 0.25f, width * 0.55f], 0);
-        twist.PathEffect = dash;
-        c.DrawPath(path, twist);
+        var h = width / 2;
+        using var stamp = Shapes.Polygon(new SKPoint(-width * 0.3f, h), new SKPoint(-width * 0.05f, h),
+            new SKPoint(width * 0.3f, -h), new SKPoint(width * 0.05f, -h));
+        using var twist = SKPathEffect.Create1DPath(stamp, width * 0.62f, 0, SKPath1DPathEffectStyle.Rotate);
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = Palette.RopeDark, PathEffect = twist };
+        c.DrawPath(path, paint);
     }
 
     /// <summary>A metal plate with rivets along its edge.</summary>

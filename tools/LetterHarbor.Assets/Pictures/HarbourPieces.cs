@@ -13,7 +13,7 @@ public static class HarbourPieces
         Scenery.Rock(c, cx, baseY + height * 0.04f, w * 2.2f, height * 0.14f, 11);
         var top = baseY - height * 0.72f;
         var tw = w * 0.62f;
-        using (var glow = Shapes.Circle(cx, top - w * 0.3f, w * 0.75f)) Ink.Glaze(c, glow, Palette.SunLight, 120);
+        using (var glow = Shapes.Circle(cx, top - w * 0.3f, w * 0.75f)) Ink.Glaze(c, glow, Palette.White, 90);
         using var tower = Shapes.RoundedPolygon(8, new SKPoint(cx - w / 2, baseY), new SKPoint(cx - tw / 2, top),
             new SKPoint(cx + tw / 2, top), new SKPoint(cx + w / 2, baseY));
         Ink.Body(c, tower, Palette.White);

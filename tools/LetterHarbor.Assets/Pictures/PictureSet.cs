@@ -9,7 +9,15 @@ public static class PictureSet
     [
         BubblePictures.Write,
         BackgroundPictures.Write,
+        SplashPictures.Write,
         LoadingPictures.Write,
+        ButtonPictures.Write,
+        PopUpPictures.Write,
+        ChildLockPictures.Write,
+        HandPictures.Write,
+        ProgressPictures.Write,
+        FishPictures.Write,
+        TurtlePictures.Write,
     ];
 
     public static void WriteAll(AssetWriter writer) =>
