@@ -1,3 +1,4 @@
+using LetterHarbor.Assets.Audio;
 using LetterHarbor.Assets.Output;
 using LetterHarbor.Assets.Pictures;
 using LetterHarbor.Assets.Voice;
@@ -21,6 +22,7 @@ public static class Steps
                 VoiceRenderer.RenderAll(repo);
                 break;
             case "sounds":
+                SoundRenderer.RenderAll(repo);
                 break;
             case "contact":
                 if (argument == null) ContactSheet.Write(repo, Path.Combine(repo.Out, "contact-sheet.png"));
