@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Hosting;
 using LetterHarbor.Scenes.Sample;
 
@@ -15,7 +16,7 @@ public class SampleSceneFrameBench
     {
         _host = new HeadlessHost();
         // With the repository's assets the labels have their font, as in the window.
-        if (FindResources() is { } folder) _host.Scene.SetService(StandardResources.Open(folder, _host.Scene.Templates));
+        if (FindResources() is { } folder) _host.Scene.SetService(EngineAssetLoaders.RegisterAll(new ResourceStore(folder, _host.Scene.Templates)));
         SampleScene.Build(_host.Scene);
         _host.Step(120);
     }

@@ -24,6 +24,9 @@ public sealed record DesktopOptions
 
     public bool FullScreen { get; init; }
 
+    /// <summary>Show the small sample scene instead of the game.</summary>
+    public bool Sample { get; init; }
+
     /// <summary>Runs the game on a virtual clock of exactly 1/60 s per frame, as fast as it can draw.</summary>
     public bool Unthrottled => ScreenshotPath != null || BenchFrames > 0;
 
@@ -55,6 +58,9 @@ public sealed record DesktopOptions
                     break;
                 case "--fullscreen":
                     options = options with { FullScreen = true };
+                    break;
+                case "--sample":
+                    options = options with { Sample = true };
                     break;
             }
         }

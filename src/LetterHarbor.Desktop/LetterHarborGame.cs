@@ -1,6 +1,7 @@
 using LetterHarbor.Desktop.Audio;
 using LetterHarbor.Desktop.Platform;
 using LetterHarbor.Desktop.Rendering;
+using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Audio;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Hosting;
@@ -85,7 +86,7 @@ public sealed class LetterHarborGame : Game
         _scene.SetService(_mixer);
         _preferences = PreferenceStore.Open(Path.Combine(DataFolder.Resolve(Args, Environment.GetEnvironmentVariable), "preferences"));
         _scene.SetService(_preferences);
-        _scene.SetService(StandardResources.Open(Path.Combine(_assets ?? AssetFolder.Name, "Resources"), _scene.Templates));
+        _scene.SetService(EngineAssetLoaders.RegisterAll(new ResourceStore(Path.Combine(_assets ?? AssetFolder.Name, "Resources"), _scene.Templates)));
         _scene.App.UrlOpener = OpenUrl;
         _scene.App.QuitRequestedEvent += Exit;
         _targetFrameRate = _scene.App.TargetFrameRate;

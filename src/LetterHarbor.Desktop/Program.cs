@@ -1,13 +1,14 @@
 using LetterHarbor.Desktop;
 using LetterHarbor.Desktop.Platform;
 using LetterHarbor.Engine.Core;
+using LetterHarbor.Scenes;
 using LetterHarbor.Scenes.Sample;
 
 Log.AddListener(ConsoleLog.Write);
 var options = DesktopOptions.Parse(args);
 try
 {
-    using var game = new LetterHarborGame(options, args, SampleScene.Build);
+    using var game = new LetterHarborGame(options, args, options.Sample ? SampleScene.Build : GameScene.Build);
     game.Run();
     return game.ExitCode;
 }
