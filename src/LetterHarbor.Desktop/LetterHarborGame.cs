@@ -203,6 +203,7 @@ public sealed class LetterHarborGame : Game
             _graphics.PreferredBackBufferHeight = mode.Height;
         }
         _graphics.ApplyChanges();
+        Log.Info($"Full screen {(_graphics.IsFullScreen ? "on" : "off")}: {BackBufferSize.X}x{BackBufferSize.Y}.");
     }
 
     private void FollowTargetFrameRate()
