@@ -1,9 +1,11 @@
 using System.Numerics;
+using LetterHarbor.Engine.Animation;
 using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Audio;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Rendering;
+using LetterHarbor.Engine.Skeleton;
 using LetterHarbor.Engine.Ui;
 
 namespace LetterHarbor.Scenes.Sample;
@@ -56,6 +58,7 @@ public static class SampleScene
         AddBoat(canvas);
         AddTitle(canvas, art);
         AddButton(canvas, art);
+        AddFigure(canvas);
         return root.Owner;
     }
 
@@ -128,6 +131,27 @@ public static class SampleScene
         boat.Owner.AddComponent<Bobbing>();
     }
 
+    /// <summary>A figure on the sand, waving at the boat: the skeletal runtime at work.</summary>
+    private static void AddFigure(SceneObject canvas)
+    {
+        var figure = WavingFigure.Create(canvas.Scene, canvas, position: At(360, 330));
+        figure.Owner.Transform.LocalScale = new Vector3(300, 300, 1);
+        figure.Depth = 65;
+    }
+
+    /// <summary>A gentle looping swell of the button, so a child sees where to tap: a key-framed clip.</summary>
+    private static KeyframeClipPlayer Pulse()
+    {
+        var swell = AnimationCurve.EaseInOut(0f, 1f, 0.6f, 1.08f);
+        swell.AddKey(1.2f, 1f);
+        var clip = new KeyframeClip("Pulse", 1.2f, loop: true)
+            .Curve("", AnimatedProperty.ScaleX, swell)
+            .Curve("", AnimatedProperty.ScaleY, swell);
+        var player = new KeyframeClipPlayer { PlayOnStart = true };
+        player.Clips.Add(clip);
+        return player;
+    }
+
     private static void AddTitle(SceneObject canvas, Art art)
     {
         var title = Put(canvas, "Title", At(1024, 1450), new Label
@@ -150,6 +174,7 @@ public static class SampleScene
             Type = SpriteDrawType.Sliced, Size = size, Color = new Color(1f, 0.55f, 0.40f), Depth = 80,
         });
         button.AddComponent(new BoxTouchArea { Size = size });
+        button.AddComponent(Pulse());
         var sound = button.AddComponent(new AudioSource { Clip = SampleSounds.Bloop() });
         var counter = button.AddComponent(new TapCounter { Sound = sound });
         button.SetParent(canvas);
