@@ -7,7 +7,7 @@ namespace LetterHarbor.Tests.Scenes;
 public sealed class GameSceneTests
 {
     private static List<string> History() =>
-        Navigation.NavigationControllerBase.Pages.Select(p => ((Navigation.NavigationControl)p).Owner.Name).ToList();
+        LetterHarbor.Navigation.NavigationControllerBase.Pages.Select(p => ((LetterHarbor.Navigation.NavigationControl)p).Owner.Name).ToList();
 
     [Fact]
     public void The_game_starts_behind_its_splash_and_plays_through_the_placeholder_pages()
