@@ -73,6 +73,7 @@ public abstract partial class EntryPointBase : Component
         Loading = null;
         NavigationControllerBase.Pages.Clear();
         NavigationControllerBase.CurrentPageIndex = 0;
+        Game.BubbleFactory.ResetStatics();
     }
 
     public abstract UIButtonSimpleBase CreateUiButtonSimple(SceneObject target);
