@@ -32,16 +32,16 @@ public static class GameScene
         });
 
         var map = PlaceholderPages.Build(root, "ActivitiesMap", "Map", ArtPaths.UnderwaterBackground, 2);
-        PlaceholderPages.Back(map.canvas);
-        PlaceholderPages.Home(map.canvas);
+        PlaceholderPages.Back(map.page.Owner);
+        PlaceholderPages.Home(map.page.Owner);
 
         var boats = PlaceholderPages.Build(root, "BoatSelection", "Boats", ArtPaths.SeaBackground, 2);
-        PlaceholderPages.Back(boats.canvas);
-        PlaceholderPages.Next(boats.canvas, map.page, EntryPointBase.LoadPage.LoadingPage);
+        PlaceholderPages.Back(boats.page.Owner);
+        PlaceholderPages.Next(boats.page.Owner, map.page, EntryPointBase.LoadPage.LoadingPage);
 
         var pier = PlaceholderPages.Build(root, "RewardsPier", "Pier", ArtPaths.SeaBackground, 2);
-        PlaceholderPages.Back(pier.canvas);
-        PlaceholderPages.Next(pier.canvas, boats.page, EntryPointBase.LoadPage.Scrolling);
+        PlaceholderPages.Back(pier.page.Owner);
+        PlaceholderPages.Next(pier.page.Owner, boats.page, EntryPointBase.LoadPage.Scrolling);
 
         app.StartPage = StartMenuPlaceholder.Build(root, pier.page);
         root.SetParent(ui.Owner);

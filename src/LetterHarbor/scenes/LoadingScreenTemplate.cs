@@ -22,9 +22,8 @@ public static class LoadingScreenTemplate
     {
         var root = new SceneObject(scene, "AnimatedLoadingScreen");
         SceneKit.Panel(root, PanelDepth);
-        var canvas = SceneKit.Node(scene, "Canvas", root);
-        canvas.AddComponent<DesignCanvas>();
-        SceneKit.Picture(canvas, "Background", ArtPaths.LoadingBackground, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
+        var canvas = PageLayout.Canvas(root).Owner;
+        PageLayout.Backdrop(canvas, ArtPaths.LoadingBackground);
 
         var screen = root.AddComponent(new AnimatedLoadingScreen());
         screen.CatSkeleton = Figure(canvas, "Cat", ArtPaths.LoadingCat, new Vector3(0, -120, 0), 10, SampleCat);

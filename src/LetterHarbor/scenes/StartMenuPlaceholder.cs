@@ -4,6 +4,7 @@ using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Navigation;
 using LetterHarbor.Storage;
+using Position = LetterHarbor.Ui.UICornerLayoutBase.Position;
 
 namespace LetterHarbor.Scenes;
 
@@ -59,16 +60,15 @@ public class StartMenuPlaceholder : PlaceholderPage
         var o = new SceneObject(scene, "StartMenu");
         SceneKit.Panel(o, 1);
         var page = o.AddComponent(new StartMenuPlaceholder { Title = "LetterHarbor" });
-        var canvas = SceneKit.Node(scene, "Canvas", o);
-        canvas.AddComponent<DesignCanvas>();
-        SceneKit.Picture(canvas, "Background", ArtPaths.MenuBackground, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
+        var canvas = PageLayout.Canvas(o).Owner;
+        PageLayout.Backdrop(canvas, ArtPaths.MenuBackground);
         SceneKit.Text(canvas, "Title", "Letter Harbor", 170, 40, 330, 10);
         SceneKit.AtlasButton(canvas, "Play", ArtPaths.PlayButton, 0, -120, 20,
             new UIButtonNavigateTo { TargetPanel = pier.Owner, LoadTypyDefault = false, LoadTypy = EntryPointBase.LoadPage.LoadingPage }, 1.4f);
-        var music = SceneKit.PictureButton(canvas, "Music", ArtPaths.MusicOn, 860, 620, 20, new UIButtonSimple());
+        var music = PageLayout.CornerPictureButton(o, "Music", ArtPaths.MusicOn, Position.RightTop, 20, new UIButtonSimple());
         music.Click += (_, _) => page.ToggleMusic();
         page.MusicButton = music.GetComponent<SpriteWidget>();
-        var baby = SceneKit.PictureButton(canvas, "BabyMode", ArtPaths.BabyModeOff, 860, -600, 20, new UIButtonSimple());
+        var baby = PageLayout.CornerPictureButton(o, "BabyMode", ArtPaths.BabyModeOff, Position.RightBottom, 20, new UIButtonSimple());
         baby.Click += (_, _) => page.ToggleBabyMode();
         page.BabyModeButton = baby.GetComponent<SpriteWidget>();
         o.SetParent(appRoot);

@@ -24,7 +24,7 @@ public sealed class GameSceneTests
         game.Host.RunUntil(() => !EntryPointBase.Loading.ActiveSelf, 6);
         Assert.Equal("RewardsPier", game.ActivePageName);
 
-        game.Tap("RewardsPier/Canvas/Next");
+        game.Tap("RewardsPier/Next");
         game.Host.RunSeconds(0.5);
         Assert.Equal("BoatSelection", game.ActivePageName);
 
@@ -46,8 +46,8 @@ public sealed class GameSceneTests
             using (var first = new GameHarness(folder))
             {
                 first.Host.RunSeconds(4.2);
-                first.Tap("StartMenu/Canvas/Music");
-                first.Tap("StartMenu/Canvas/BabyMode");
+                first.Tap("StartMenu/Music");
+                first.Tap("StartMenu/BabyMode");
             }
             using var second = new GameHarness(folder);
             second.Host.Step();
