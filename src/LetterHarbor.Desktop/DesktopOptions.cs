@@ -27,6 +27,9 @@ public sealed record DesktopOptions
     /// <summary>Show the small sample scene instead of the game.</summary>
     public bool Sample { get; init; }
 
+    /// <summary>Start the game on the page of this name rather than the start menu (for looking at one page).</summary>
+    public string? StartPage { get; init; }
+
     /// <summary>Runs the game on a virtual clock of exactly 1/60 s per frame, as fast as it can draw.</summary>
     public bool Unthrottled => ScreenshotPath != null || BenchFrames > 0;
 
@@ -61,6 +64,9 @@ public sealed record DesktopOptions
                     break;
                 case "--sample":
                     options = options with { Sample = true };
+                    break;
+                case "--page":
+                    options = options with { StartPage = Value() ?? Missing(arg) };
                     break;
             }
         }

@@ -11,7 +11,10 @@ namespace LetterHarbor.Scenes;
 /// </summary>
 public static class GameScene
 {
-    public static SceneObject Build(Scene scene)
+    public static SceneObject Build(Scene scene) => Build(scene, null);
+
+    /// <param name="startPage">The name of a page to start on instead of the start menu; an unknown name is logged and ignored.</param>
+    public static SceneObject Build(Scene scene, string? startPage)
     {
         EntryPointBase.ResetStatics();
         SplashScreenTemplate.Register(scene);
@@ -31,9 +34,12 @@ public static class GameScene
             GoBackLoadType = EntryPointBase.GoBackType.DefaultType,
         });
 
+        var sea = SeaActivityPlaceholder.Build(root, 2);
+
         var map = PlaceholderPages.Build(root, "ActivitiesMap", "Map", ArtPaths.UnderwaterBackground, 2);
         PlaceholderPages.Back(map.page.Owner);
         PlaceholderPages.Home(map.page.Owner);
+        PlaceholderPages.Next(map.page.Owner, sea, EntryPointBase.LoadPage.LoadingPage);
 
         var boats = PlaceholderPages.Build(root, "BoatSelection", "Boats", ArtPaths.SeaBackground, 2);
         PlaceholderPages.Back(boats.page.Owner);
@@ -44,6 +50,12 @@ public static class GameScene
         PlaceholderPages.Next(pier.page.Owner, boats.page, EntryPointBase.LoadPage.Scrolling);
 
         app.StartPage = StartMenuPlaceholder.Build(root, pier.page);
+        if (startPage != null)
+        {
+            var chosen = root.Find(startPage);
+            if (chosen != null) app.StartPage = chosen.GetComponent<Navigation.PageBase>() ?? app.StartPage;
+            else Log.Warning($"No page '{startPage}' to start on; starting on the start menu.");
+        }
         root.SetParent(ui.Owner);
         return root;
     }
