@@ -33,6 +33,10 @@ public abstract partial class EntryPointBase : Component
     public GoBackType GoBackLoadType = GoBackType.DefaultType;
     public string ShortName = "";
     public string BuildName = "";
+    /// <summary>This app's identifier in the stores of its build; a store build setting.</summary>
+    public string StoreAppId = "";
+    /// <summary>The maker's name as the stores list it; a store build setting.</summary>
+    public string PublisherTitle = "";
     public bool NewsNotify = true;
     public bool RateAppNotify = true;
     public Template? RateUsPrefab;

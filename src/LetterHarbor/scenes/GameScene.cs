@@ -14,6 +14,7 @@ public static class GameScene
     public static SceneObject Build(Scene scene)
     {
         EntryPointBase.ResetStatics();
+        NativePluginFactory.UsePlatformOf(scene);
         SplashScreenTemplate.Register(scene);
         LoadingScreenTemplate.Register(scene);
 
@@ -23,6 +24,8 @@ public static class GameScene
         {
             ShortName = "letterharbor",
             BuildName = "desktop",
+            StoreAppId = "org.letterharbor.alphabet",
+            PublisherTitle = "LetterHarbor",
             NewsNotify = false,
             ShowSplashScreen = true,
             SplashScreenPrefab = scene.Templates.Get(SplashScreenTemplate.Path),
