@@ -27,7 +27,10 @@ public sealed class Font : IDisposable
         Ascent = ascent;
         Descent = descent;
         LineGap = lineGap;
+        _emScale = StbTrueType.stbtt_ScaleForMappingEmToPixels(info, 1f);
     }
+
+    private readonly float _emScale;
 
     /// <summary>Loads a font from TTF/OTF bytes; bad data logs an error and gives null.</summary>
     public static Font? FromBytes(string name, byte[]? data)
@@ -43,7 +46,7 @@ public sealed class Font : IDisposable
             var info = StbTrueType.CreateFont(data, 0);
             if (info == null) { Log.Error($"Font '{name}' cannot be read."); return null; }
             var font = new Font(name, info);
-            if (font.Ascent - font.Descent <= 0) { Log.Error($"Font '{name}' has no usable line height."); font.Dispose(); return null; }
+            if (font.Ascent - font.Descent <= 0 || !(font._emScale > 0f)) { Log.Error($"Font '{name}' has no usable line height."); font.Dispose(); return null; }
             return font;
         }
         catch (Exception e)
@@ -71,11 +74,14 @@ public sealed class Font : IDisposable
 
     public bool IsDisposed { get; private set; }
 
-    /// <summary>Font units to local units for text of this size (size = ascent to descent).</summary>
-    public float ScaleFor(float size) => size / (Ascent - Descent);
+    /// <summary>Font units to local units for text of this size (the size of the font's em square).</summary>
+    public float ScaleFor(float size) => size * _emScale;
 
     /// <summary>Distance between baselines for text of this size.</summary>
     public float LineHeight(float size) => (Ascent - Descent + LineGap) * ScaleFor(size);
+
+    /// <summary>Height of one line from the ascender to the descender, for text of this size.</summary>
+    public float LineSpan(float size) => (Ascent - Descent) * ScaleFor(size);
 
     internal unsafe GlyphMetrics GetMetrics(int codepoint)
     {

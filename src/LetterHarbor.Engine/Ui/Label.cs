@@ -68,7 +68,7 @@ public sealed class Label : Widget
         set { if (_font != value) { _font = value; _missingFontReported = false; LayoutChanged(); } }
     }
 
-    /// <summary>Text size in local units (ascender to descender).</summary>
+    /// <summary>Text size in local units: the height of the font's em square.</summary>
     public int FontSize
     {
         get => _fontSize;

@@ -128,7 +128,7 @@ public sealed class TextLayout
 
         var width = 0f;
         for (var i = 0; i < LineCount; i++) width = MathF.Max(width, _lines[i].Width);
-        Size = new Vector2(width, size + (LineCount - 1) * LineHeight);
+        Size = new Vector2(width, font.LineSpan(size) + (LineCount - 1) * LineHeight);
     }
 
     private static bool IsBreakingSpace(int cp) => cp is ' ' or '\t' or 0x2002 or 0x2003 or 0x2009 or 0x3000;

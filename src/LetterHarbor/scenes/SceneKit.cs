@@ -79,7 +79,7 @@ public static class SceneKit
             FontSize = fontSize,
             Color = color ?? Color.White,
             Width = width,
-            Height = fontSize * 1.4f,
+            Height = fontSize * 1.7f,
             Depth = depth,
             Alignment = TextAlignment.Center,
         });

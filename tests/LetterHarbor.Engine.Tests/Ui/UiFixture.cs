@@ -106,6 +106,23 @@ internal static class TestFonts
     /// <summary>A fresh font instance (fonts are not shared between tests running side by side).</summary>
     public static Font Load() => Font.FromBytes("TestFont", Data) ?? throw new InvalidOperationException("Test font unreadable.");
 
+    /// <summary>An installed font with kerning, and one of its kerned pairs; null if there is none.</summary>
+    public static Font? KernedFont(out string pair)
+    {
+        pair = "";
+        if (!Directory.Exists("/usr/share/fonts")) return null;
+        string[] pairs = ["AV", "AT", "To", "Ty", "LT", "Wa", "Yo", "VA", "Av"];
+        foreach (var path in Directory.EnumerateFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories).Order().Take(20))
+        {
+            var font = Font.FromFile(path);
+            if (font == null) continue;
+            foreach (var p in pairs)
+                if (font.Kerning(font.GetMetrics(p[0]).Glyph, font.GetMetrics(p[1]).Glyph) != 0) { pair = p; return font; }
+            font.Dispose();
+        }
+        return null;
+    }
+
     private static byte[]? FindFont()
     {
         const string andika = "/usr/share/fonts/truetype/andika/Andika-Regular.ttf";
