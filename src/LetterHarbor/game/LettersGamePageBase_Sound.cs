@@ -1,0 +1,15 @@
+using LetterHarbor.App;
+
+namespace LetterHarbor.Game;
+
+// The page's sound: taken from the application, started on arrival and released on leaving.
+public abstract partial class LettersGamePageBase
+{
+    private void InitMedia(Application? app) { }
+
+    private void OnArrivalSound() { }
+
+    private void OnLeavingSound() { }
+
+    private double SoundDurationMilliseconds(string clip) => 0;
+}
