@@ -37,12 +37,25 @@ internal sealed class GameHarness : IDisposable
     public string ActivePageName => EntryPointBase.NavigationController!.ActivPage().Owner.Name;
 
     /// <summary>Taps the centre of an object's touch area on the screen.</summary>
-    public void Tap(string path)
+    public void Tap(string path) => Host.Tap(ScreenOf(path));
+
+    /// <summary>Holds a finger on the centre of an object's touch area for a time, then lifts it.</summary>
+    public void Hold(string path, double seconds)
+    {
+        Host.TouchDown(ScreenOf(path));
+        Host.Step();
+        Host.RunSeconds(seconds);
+        Host.TouchUp();
+        Host.Step();
+    }
+
+    /// <summary>The screen point at the centre of an object's touch area.</summary>
+    public Vector2 ScreenOf(string path)
     {
         var target = Root.Find(path) ?? throw new InvalidOperationException("No object at " + path);
         var area = target.GetComponent<Engine.Physics.BoxTouchArea>()!;
         var world = area.Transform.TransformPoint(new Vector3(area.Center, 0));
-        Host.Tap(Host.Scene.Camera.WorldToScreen(world));
+        return Host.Scene.Camera.WorldToScreen(world);
     }
 
     private static string FindRoot()

@@ -77,6 +77,7 @@ public abstract partial class EntryPointBase : Component
         Loading = null;
         NavigationControllerBase.Pages.Clear();
         NavigationControllerBase.CurrentPageIndex = 0;
+        UIButtonLockableBase.ResetStatics();
     }
 
     public abstract UIButtonSimpleBase CreateUiButtonSimple(SceneObject target);

@@ -21,4 +21,5 @@ public static class ArtPaths
     public const string MusicOff = "Images/MainMenu/cut_music_2";
     public const string BabyModeOn = "Images/BabyMode/button_on_1";
     public const string BabyModeOff = "Images/BabyMode/button_off_1";
+    public const string ChildLockAtlas = "Images/ChildLock/ChildLockAtlas";
 }

@@ -17,6 +17,7 @@ public static class GameScene
         NativePluginFactory.UsePlatformOf(scene);
         SplashScreenTemplate.Register(scene);
         LoadingScreenTemplate.Register(scene);
+        ChildLockBalloonTemplate.Register(scene);
 
         var ui = UiRoot.Create(scene);
         var root = new SceneObject(scene, "Application");
@@ -30,6 +31,7 @@ public static class GameScene
             ShowSplashScreen = true,
             SplashScreenPrefab = scene.Templates.Get(SplashScreenTemplate.Path),
             AnimatedLoadingScreenPrefab = scene.Templates.Get(LoadingScreenTemplate.Path),
+            ChildLockPrefab = scene.Templates.Get(ChildLockBalloonTemplate.Path),
             LoadTypeBase = EntryPointBase.LoadPage.Scrolling,
             GoBackLoadType = EntryPointBase.GoBackType.DefaultType,
         });

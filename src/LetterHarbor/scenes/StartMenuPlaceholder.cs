@@ -68,7 +68,8 @@ public class StartMenuPlaceholder : PlaceholderPage
         var music = SceneKit.PictureButton(canvas, "Music", ArtPaths.MusicOn, 860, 620, 20, new UIButtonSimple());
         music.Click += (_, _) => page.ToggleMusic();
         page.MusicButton = music.GetComponent<SpriteWidget>();
-        var baby = SceneKit.PictureButton(canvas, "BabyMode", ArtPaths.BabyModeOff, 860, -600, 20, new UIButtonSimple());
+        // A grown-up's switch: it changes only after a two-second hold, with the countdown balloon.
+        var baby = SceneKit.PictureButton(canvas, "BabyMode", ArtPaths.BabyModeOff, 860, -600, 20, new UIButtonLockable { UseChildLock = true });
         baby.Click += (_, _) => page.ToggleBabyMode();
         page.BabyModeButton = baby.GetComponent<SpriteWidget>();
         o.SetParent(appRoot);
