@@ -9,7 +9,7 @@ namespace LetterHarbor.Engine.Assets;
 /// The zip stays open until <see cref="Unload"/>; entries are read on demand and only through
 /// their names, so nothing outside the bundle can be reached.
 /// </summary>
-public sealed class AssetBundle : IDisposable
+public sealed partial class AssetBundle : IDisposable
 {
     private readonly object _gate = new();
     private readonly Dictionary<string, ZipArchiveEntry> _entries;

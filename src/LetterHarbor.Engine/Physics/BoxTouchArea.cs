@@ -6,7 +6,7 @@ namespace LetterHarbor.Engine.Physics;
 /// <summary>
 /// A box on an object that touches and overlaps are tested against: <see cref="Size"/> and
 /// <see cref="Center"/> are in the object's local units, so the box follows the object's placement.
-/// A disabled component takes no touches and makes no contacts.
+/// A disabled component takes no touches and makes no contacts (see <see cref="TouchAreaPhysics"/>).
 /// </summary>
 public sealed class BoxTouchArea : Component
 {
@@ -52,4 +52,9 @@ public sealed class BoxTouchArea : Component
 
     /// <summary>Takes part in touches and contacts: enabled, on an active object.</summary>
     public bool IsTouchable => IsLive;
+
+    // While live, the area is known to the scene's touch-area physics (contacts, point queries).
+    protected override void OnEnable() => TouchAreaPhysics.Of(Scene).Register(this);
+
+    protected override void OnDisable() => Scene.GetService<TouchAreaPhysics>()?.Unregister(this);
 }

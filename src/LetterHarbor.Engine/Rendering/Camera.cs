@@ -16,6 +16,12 @@ public sealed class Camera
     public float OrthographicSize { get; set; } = 1f;
     public Vector2 Position { get; set; }
 
+    /// <summary>Screen width over height.</summary>
+    public float Aspect => _screen.Width / (float)_screen.Height;
+
+    /// <summary>Half the visible width in world units: the half height times the aspect.</summary>
+    public float HalfWidth => OrthographicSize * Aspect;
+
     /// <summary>Screen pixels per world unit.</summary>
     public float PixelsPerUnit => _screen.Height / (2f * OrthographicSize);
 
@@ -33,7 +39,7 @@ public sealed class Camera
     {
         get
         {
-            var halfW = _screen.Width / 2f / PixelsPerUnit;
+            var halfW = HalfWidth;
             return new Rect(Position.X - halfW, Position.Y - OrthographicSize, halfW * 2f, OrthographicSize * 2f);
         }
     }

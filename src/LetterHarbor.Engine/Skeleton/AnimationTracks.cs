@@ -170,7 +170,7 @@ public sealed class AnimationTracks
 
     private bool RaiseEvents(TrackEntry entry, float from, float to, bool includeEnd)
     {
-        entry.Clip.EventRange(from, to, includeEnd, out var first, out var end);
+        entry.Clip.EventRange(from, to, includeEnd, EndTolerance, out var first, out var end);
         for (var i = first; i < end; i++)
         {
             var e = entry.Clip.EventAt(i);

@@ -5,10 +5,11 @@ public enum KeyCurveKind { Linear = 0, Stepped = 1, Bezier = 2 }
 /// <summary>
 /// How a key eases towards the next key: straight, held until the next key, or along a cubic
 /// bezier from (0, 0) to (1, 1) whose two handles are (X1, Y1) and (X2, Y2), with X in 0..1.
+/// The default value is linear.
 /// </summary>
-public readonly record struct KeyCurve(KeyCurveKind Kind, float X1 = 0f, float Y1 = 0f, float X2 = 1f, float Y2 = 1f)
+public readonly record struct KeyCurve(KeyCurveKind Kind, float X1 = 0f, float Y1 = 0f, float X2 = 0f, float Y2 = 0f)
 {
-    public static readonly KeyCurve Linear = new(KeyCurveKind.Linear);
+    public static readonly KeyCurve Linear = default;
     public static readonly KeyCurve Stepped = new(KeyCurveKind.Stepped);
 
     /// <summary>A gentle start and stop, the usual choice for limbs.</summary>

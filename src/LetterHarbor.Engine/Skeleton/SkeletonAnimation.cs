@@ -1,6 +1,7 @@
 using System.Numerics;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
+using LetterHarbor.Engine.Ui;
 
 namespace LetterHarbor.Engine.Skeleton;
 
@@ -8,7 +9,9 @@ namespace LetterHarbor.Engine.Skeleton;
 /// Shows an animated skeleton on its object. The skeleton's units are the object's local units, so
 /// the object's placement moves, turns and sizes it. Clips advance in Update by the scene's frame
 /// time times <see cref="TimeScale"/>; each slot's attachment is drawn as one quad at the
-/// component's <see cref="PanelDepth"/> and <see cref="Depth"/>, slots in draw order.
+/// component's <see cref="Depth"/>, slots in draw order. Under a <see cref="UiPanel"/> the skeleton
+/// draws like the panel's widgets (the panel's depth, alpha and clip); elsewhere at
+/// <see cref="PanelDepth"/>.
 /// </summary>
 public sealed class SkeletonAnimation : Component, IDrawSource
 {
@@ -29,7 +32,10 @@ public sealed class SkeletonAnimation : Component, IDrawSource
 
     public SkeletonMaterial Material { get; set; } = new();
 
+    /// <summary>Drawing order among the widgets and skeletons of the same panel depth.</summary>
     public int Depth { get; set; }
+
+    /// <summary>The panel depth drawn at when no <see cref="UiPanel"/> is above the skeleton.</summary>
     public int PanelDepth { get; set; }
 
     public float TimeScale
@@ -112,15 +118,20 @@ public sealed class SkeletonAnimation : Component, IDrawSource
     {
         var skeleton = Skeleton;
         if (skeleton == null) return;
+        var panel = UiPanel.For(Owner);
+        var state = panel?.GetDrawState() ?? new PanelDrawState(PanelDepth, 1f, false, default);
+        var material = Material;
+        var tint = material.Tint;
+        tint = tint.WithAlpha(tint.A * state.Alpha);
+        if (tint.A <= 0f) return;
         var world = Transform.WorldMatrix;
         var camera = Scene.Camera;
-        var material = Material;
         foreach (var slot in skeleton.SlotArray)
         {
             var attachment = slot.Attachment;
             var sprite = attachment?.Sprite;
             if (sprite == null) continue;
-            var color = slot.Color * material.Tint;
+            var color = slot.Color * tint;
             if (color.A <= 0f) continue;
 
             attachment!.GetQuad(out var corner, out var edgeX, out var edgeY);
@@ -133,7 +144,9 @@ public sealed class SkeletonAnimation : Component, IDrawSource
                 TopLeft = ToScreen(corner + edgeY, bone, world, camera),
                 Uv = sprite.Uv,
                 Color = color,
-                PanelDepth = PanelDepth,
+                HasClip = state.HasClip,
+                Clip = state.Clip,
+                PanelDepth = state.Depth,
                 Depth = Depth,
                 Source = Owner,
                 Label = slot.Label,

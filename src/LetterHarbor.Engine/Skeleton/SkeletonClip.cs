@@ -28,16 +28,19 @@ public sealed class SkeletonClip
     }
 
     /// <summary>
-    /// Index range of the events with from ≤ time &lt; to, or ≤ to when the end is included
-    /// (a pass that reaches the clip's end).
+    /// Index range of the events due in from ≤ time &lt; to, or ≤ to when the end is included (a pass
+    /// that reaches the clip's end). An event is due a tolerance early, as passes end, so float
+    /// round-off in summed frame times never holds it back a frame.
     /// </summary>
-    internal void EventRange(float from, float to, bool includeEnd, out int first, out int end)
+    internal void EventRange(float from, float to, bool includeEnd, float tolerance, out int first, out int end)
     {
         first = 0;
-        while (first < _events.Length && _events[first].Time < from) first++;
+        while (first < _events.Length && Due(first, tolerance) < from) first++;
         end = first;
-        while (end < _events.Length && (_events[end].Time < to || (includeEnd && _events[end].Time <= to))) end++;
+        while (end < _events.Length && (Due(end, tolerance) < to || (includeEnd && _events[end].Time <= to + tolerance))) end++;
     }
+
+    private float Due(int index, float tolerance) => MathF.Max(0f, _events[index].Time - tolerance);
 
     internal SkeletonEvent EventAt(int index) => _events[index];
 

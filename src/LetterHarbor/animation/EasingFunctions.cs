@@ -144,3 +144,11 @@ public sealed class BounceEase : EasingFunctionBase
         return 7.5625f * w * w + 0.984375f;
     }
 }
+
+/// <summary>An easing given by a key-framed curve set with the scene.</summary>
+public sealed class CurveEase : EasingFunctionBase
+{
+    public LetterHarbor.Engine.Animation.AnimationCurve Curve = LetterHarbor.Engine.Animation.AnimationCurve.Linear(0f, 0f, 1f, 1f);
+
+    protected override float Function(float t) => Curve.Evaluate(t);
+}

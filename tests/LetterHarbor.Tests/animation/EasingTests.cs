@@ -64,6 +64,15 @@ public class EasingTests
     }
 
     [Fact]
+    public void A_curve_ease_follows_its_key_framed_curve()
+    {
+        var ease = new CurveEase { Curve = LetterHarbor.Engine.Animation.AnimationCurve.Linear(0, 0, 1, 2) };
+        Assert.Equal(1f, ease.FunctionAndMode(0.5f), 4);
+        ease.EasingMode = EasingMode.EaseOut;
+        Assert.Equal(-1f, ease.FunctionAndMode(0f), 4); // 1 - f(1): the curve's shape is kept, not clamped
+    }
+
+    [Fact]
     public void Inputs_outside_the_unit_range_are_not_clamped()
     {
         Assert.Equal(4f, new QuadraticEase().FunctionAndMode(2f));

@@ -1,6 +1,7 @@
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Hosting;
+using LetterHarbor.Engine.Skeleton;
 using LetterHarbor.Engine.Storage;
 using LetterHarbor.Navigation;
 using LetterHarbor.Ui;
@@ -47,9 +48,36 @@ internal sealed class TestApp : IDisposable
         B = AddPage("B");
         C = AddPage("C");
         App.StartPage = S;
+        App.AnimatedLoadingScreenPrefab = LoadingScreenTemplate(CatSeconds);
         configure?.Invoke(App);
         Root.SetParent(null);
     }
+
+    public const float CatSeconds = 2.5f;
+
+    /// <summary>A loading screen whose cat plays for the given time, with one decoration in each set.</summary>
+    public static Template LoadingScreenTemplate(float catSeconds) => new("Prefabs/Loading", scene =>
+    {
+        SkeletonAnimation Figure(string name, SceneObject parent, float seconds)
+        {
+            var data = new SkeletonBuilder(name).Bone("root")
+                .Animation(AnimatedLoadingScreen.AnimationName, c => c.Rotate("root", 0, 0).Rotate("root", seconds, 20))
+                .Build();
+            var o = new SceneObject(scene, name);
+            var figure = o.AddComponent(new SkeletonAnimation { Data = data });
+            o.SetParent(parent);
+            return figure;
+        }
+        var root = new SceneObject(scene, "Loading");
+        var screen = root.AddComponent(new AnimatedLoadingScreen());
+        screen.CatSkeleton = Figure("Cat", root, catSeconds);
+        screen.FirstLoadingVersion.Add(Figure("Shells", root, 1));
+        screen.SecondLoadingVersion.Add(Figure("Starfish", root, 1));
+        screen.AlwaysShowed.Add(Figure("Waves", root, 1));
+        foreach (var d in screen.FirstLoadingVersion.Concat(screen.SecondLoadingVersion)) d.Owner.SetActive(false);
+        root.SetActive(false);
+        return root;
+    });
 
     public HeadlessHost Host { get; }
     public PreferenceStore Store { get; }
