@@ -35,7 +35,7 @@ internal sealed class ResourceFixture : IDisposable
         {
             if (_store != null) return _store;
             _store = new ResourceStore(ResourcesFolder, Host.Scene.Templates);
-            _store.RegisterLoader<AudioClip>(["ogg", "wav"], AudioClip.TryLoad);
+            EngineAssetLoaders.RegisterAll(_store);
             Host.Scene.SetService(_store);
             return _store;
         }

@@ -2,6 +2,7 @@ using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 using LetterHarbor.Storage;
 
@@ -28,6 +29,9 @@ public class StartMenuPlaceholder : PlaceholderPage
     {
         if (Options == null) return;
         Options.MusicEnabled = !Options.MusicEnabled;
+        var player = EntryPointBase.MediaPlayer as MediaPlayer;
+        if (Options.MusicEnabled) player?.PlayBackgroundMusic(SoundName.BackgroundMusic_MenuSound, false);
+        else player?.StopBackgroundMusic();
         ShowSwitches();
     }
 
@@ -59,9 +63,10 @@ public class StartMenuPlaceholder : PlaceholderPage
         var o = new SceneObject(scene, "StartMenu");
         SceneKit.Panel(o, 1);
         var page = o.AddComponent(new StartMenuPlaceholder { Title = "LetterHarbor" });
+        var manifest = o.AddComponent(new ResourcesLoaderSettings());
         var canvas = SceneKit.Node(scene, "Canvas", o);
         canvas.AddComponent<DesignCanvas>();
-        SceneKit.Picture(canvas, "Background", ArtPaths.MenuBackground, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
+        SceneKit.ManifestPicture(manifest, canvas, "Background", ArtPaths.MenuBackground, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
         SceneKit.Text(canvas, "Title", "LetterHarbor", 190, 0, 470, 10);
         SceneKit.PictureButton(canvas, "Play", ArtPaths.PlayButton, 0, -120, 20,
             new UIButtonNavigateTo { TargetPanel = pier.Owner, LoadTypyDefault = false, LoadTypy = EntryPointBase.LoadPage.LoadingPage }, 1.4f);
