@@ -42,12 +42,12 @@ public static class PlaceholderPages
     }
 
     public static UIButtonNavigateTo Next(SceneObject canvas, PageBase target, EntryPointBase.LoadPage style, float x = 780, float y = -560) =>
-        SceneKit.PictureButton(canvas, "Next", ArtPaths.NextButton, x, y, 20,
+        SceneKit.AtlasButton(canvas, "Next", ArtPaths.NextButton, x, y, 20,
             new UIButtonNavigateTo { TargetPanel = target.Owner, LoadTypyDefault = false, LoadTypy = style });
 
     public static UIButtonGoBack Back(SceneObject canvas) =>
-        SceneKit.PictureButton(canvas, "Back", ArtPaths.BackButton, -880, 640, 20, new UIButtonGoBack());
+        SceneKit.AtlasButton(canvas, "Back", ArtPaths.BackButton, -880, 640, 20, new UIButtonGoBack());
 
     public static UIButtonGoHome Home(SceneObject canvas) =>
-        SceneKit.PictureButton(canvas, "Home", ArtPaths.HomeButton, -700, 640, 20, new UIButtonGoHome());
+        SceneKit.AtlasButton(canvas, "Home", ArtPaths.HomeButton, -700, 640, 20, new UIButtonGoHome());
 }

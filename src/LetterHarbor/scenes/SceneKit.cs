@@ -114,6 +114,17 @@ public static class SceneKit
         return area;
     }
 
+    /// <summary>A button of the shared buttons atlas: its sprite, a touch area around it, and the button behaviour.</summary>
+    public static T AtlasButton<T>(SceneObject parent, string name, string spriteName, float x, float y, int depth, T button, float scale = 1f)
+        where T : Component
+    {
+        var widget = Sprite(parent, name, ArtPaths.Buttons, spriteName, x, y, depth);
+        widget.Width *= scale;
+        widget.Height *= scale;
+        Touchable(widget, margin: 16f);
+        return widget.Owner.AddComponent(button);
+    }
+
     /// <summary>A picture button: the loose picture, a touch area around it, and the button behaviour.</summary>
     public static T PictureButton<T>(SceneObject parent, string name, string picturePath, float x, float y, int depth, T button, float scale = 1f)
         where T : Component

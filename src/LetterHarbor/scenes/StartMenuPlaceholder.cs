@@ -68,7 +68,7 @@ public class StartMenuPlaceholder : PlaceholderPage
         canvas.AddComponent<DesignCanvas>();
         SceneKit.ManifestPicture(manifest, canvas, "Background", ArtPaths.MenuBackground, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
         SceneKit.Text(canvas, "Title", "LetterHarbor", 190, 0, 470, 10);
-        SceneKit.PictureButton(canvas, "Play", ArtPaths.PlayButton, 0, -120, 20,
+        SceneKit.AtlasButton(canvas, "Play", ArtPaths.PlayButton, 0, -120, 20,
             new UIButtonNavigateTo { TargetPanel = pier.Owner, LoadTypyDefault = false, LoadTypy = EntryPointBase.LoadPage.LoadingPage }, 1.4f);
         var music = SceneKit.PictureButton(canvas, "Music", ArtPaths.MusicOn, 860, 620, 20, new UIButtonSimple());
         music.Click += (_, _) => page.ToggleMusic();
