@@ -67,7 +67,7 @@ public class StartMenuPlaceholder : PlaceholderPage
         var canvas = SceneKit.Node(scene, "Canvas", o);
         canvas.AddComponent<DesignCanvas>();
         SceneKit.ManifestPicture(manifest, canvas, "Background", ArtPaths.MenuBackground, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
-        SceneKit.Text(canvas, "Title", "LetterHarbor", 190, 0, 470, 10);
+        SceneKit.Text(canvas, "Title", "Letter Harbor", 170, 40, 330, 10);
         SceneKit.AtlasButton(canvas, "Play", ArtPaths.PlayButton, 0, -120, 20,
             new UIButtonNavigateTo { TargetPanel = pier.Owner, LoadTypyDefault = false, LoadTypy = EntryPointBase.LoadPage.LoadingPage }, 1.4f);
         var music = SceneKit.PictureButton(canvas, "Music", ArtPaths.MusicOn, 860, 620, 20, new UIButtonSimple());
