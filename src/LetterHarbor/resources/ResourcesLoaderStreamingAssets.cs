@@ -112,8 +112,7 @@ public class ResourcesLoaderStreamingAssets : ResourcesLoaderBase
     {
         var index = asset is AssetBundle ? _loadedAssetBundles.IndexOf((AssetBundle)asset) : -1;
         if (index >= 0) UnloadBundleAt(index, false);
-        else if (asset is SceneObject or Component) DestroyOrUnloadFromStore(asset);
-        else if (!_objects.Release(asset)) Store?.Unload(asset);
+        else if (asset != null && !_objects.Release(asset)) Scene.GetService<ResourceStore>()?.Unload(asset);
         UnloadUnusedAssets();
     }
 
