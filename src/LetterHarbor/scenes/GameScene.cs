@@ -28,6 +28,7 @@ public static class GameScene
             StoreAppId = "org.letterharbor.alphabet",
             PublisherTitle = "LetterHarbor",
             NewsNotify = false,
+            LoadType = EntryPointBase.ResourcesLoadType.Bytes,
             ShowSplashScreen = true,
             SplashScreenPrefab = scene.Templates.Get(SplashScreenTemplate.Path),
             AnimatedLoadingScreenPrefab = scene.Templates.Get(LoadingScreenTemplate.Path),

@@ -1,6 +1,7 @@
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 
 namespace LetterHarbor.Scenes;
@@ -17,6 +18,7 @@ public class PlaceholderPage : PageBase
     {
         base.OnNavigatedToCompleted();
         Log.Info($"Page shown: {Title}");
+        (EntryPointBase.MediaPlayer as MediaPlayer)?.PlayBackgroundMusic(SoundName.BackgroundMusic_MenuSound, false);
     }
 }
 
@@ -30,21 +32,22 @@ public static class PlaceholderPages
         var o = new SceneObject(scene, name);
         SceneKit.Panel(o, depth);
         var page = o.AddComponent(new PlaceholderPage { Title = title });
+        var manifest = o.AddComponent(new ResourcesLoaderSettings());
         var canvas = SceneKit.Node(scene, "Canvas", o);
         canvas.AddComponent<DesignCanvas>();
-        SceneKit.Picture(canvas, "Background", background, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
+        SceneKit.ManifestPicture(manifest, canvas, "Background", background, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
         SceneKit.Text(canvas, "Title", title, 150, 0, 560, 10);
         o.SetParent(appRoot);
         return (page, canvas);
     }
 
     public static UIButtonNavigateTo Next(SceneObject canvas, PageBase target, EntryPointBase.LoadPage style, float x = 780, float y = -560) =>
-        SceneKit.PictureButton(canvas, "Next", ArtPaths.NextButton, x, y, 20,
+        SceneKit.AtlasButton(canvas, "Next", ArtPaths.NextButton, x, y, 20,
             new UIButtonNavigateTo { TargetPanel = target.Owner, LoadTypyDefault = false, LoadTypy = style });
 
     public static UIButtonGoBack Back(SceneObject canvas) =>
-        SceneKit.PictureButton(canvas, "Back", ArtPaths.BackButton, -880, 640, 20, new UIButtonGoBack());
+        SceneKit.AtlasButton(canvas, "Back", ArtPaths.BackButton, -880, 640, 20, new UIButtonGoBack());
 
     public static UIButtonGoHome Home(SceneObject canvas) =>
-        SceneKit.PictureButton(canvas, "Home", ArtPaths.HomeButton, -700, 640, 20, new UIButtonGoHome());
+        SceneKit.AtlasButton(canvas, "Home", ArtPaths.HomeButton, -700, 640, 20, new UIButtonGoHome());
 }

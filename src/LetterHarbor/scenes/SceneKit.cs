@@ -4,6 +4,7 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Navigation;
 
 namespace LetterHarbor.Scenes;
 
@@ -35,6 +36,20 @@ public static class SceneKit
         var o = Node(parent.Scene, name, null, x, y);
         var texture = Store(parent.Scene)?.Load<Texture>(path);
         var widget = o.AddComponent(new TextureWidget { Texture = texture, Width = width, Height = height, Depth = depth });
+        o.SetParent(parent);
+        return widget;
+    }
+
+    /// <summary>
+    /// A picture over a rectangle that the page's manifest fills while the page is shown: the widget
+    /// is built empty and the manifest lists the picture (a ".png" under the resources root) for it.
+    /// </summary>
+    public static TextureWidget ManifestPicture(ResourcesLoaderSettings manifest, SceneObject parent, string name, string path,
+        float width, float height, int depth, float x = 0, float y = 0)
+    {
+        var o = Node(parent.Scene, name, null, x, y);
+        var widget = o.AddComponent(new TextureWidget { Width = width, Height = height, Depth = depth });
+        manifest.ImagesToLoad.Add(new AssetToLoad { Path = path + ".png", ObjectsToLoading = [new ObjectToAttach { Component = widget }] });
         o.SetParent(parent);
         return widget;
     }
@@ -97,6 +112,17 @@ public static class SceneKit
             Center = new Vector2((0.5f - widget.Pivot.X) * widget.Width, (0.5f - widget.Pivot.Y) * widget.Height),
         });
         return area;
+    }
+
+    /// <summary>A button of the shared buttons atlas: its sprite, a touch area around it, and the button behaviour.</summary>
+    public static T AtlasButton<T>(SceneObject parent, string name, string spriteName, float x, float y, int depth, T button, float scale = 1f)
+        where T : Component
+    {
+        var widget = Sprite(parent, name, ArtPaths.Buttons, spriteName, x, y, depth);
+        widget.Width *= scale;
+        widget.Height *= scale;
+        Touchable(widget, margin: 16f);
+        return widget.Owner.AddComponent(button);
     }
 
     /// <summary>A picture button: the loose picture, a touch area around it, and the button behaviour.</summary>

@@ -1,0 +1,25 @@
+using LetterHarbor.Assets.Output;
+
+namespace LetterHarbor.Assets.Pictures;
+
+/// <summary>Every picture module of the shared art, written in parallel (each module alone is deterministic).</summary>
+public static class PictureSet
+{
+    private static readonly Action<AssetWriter>[] Modules =
+    [
+        BubblePictures.Write,
+        BackgroundPictures.Write,
+        SplashPictures.Write,
+        LoadingPictures.Write,
+        ButtonPictures.Write,
+        PopUpPictures.Write,
+        ChildLockPictures.Write,
+        HandPictures.Write,
+        ProgressPictures.Write,
+        FishPictures.Write,
+        TurtlePictures.Write,
+    ];
+
+    public static void WriteAll(AssetWriter writer) =>
+        Parallel.ForEach(Modules, module => module(writer));
+}

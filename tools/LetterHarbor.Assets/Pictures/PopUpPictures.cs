@@ -1,0 +1,67 @@
+using LetterHarbor.Assets.Drawing;
+using LetterHarbor.Assets.Output;
+using SkiaSharp;
+
+namespace LetterHarbor.Assets.Pictures;
+
+/// <summary>
+/// Pop-up dialogs: the framed panel (a loose picture, since it is large), and a sheet with the
+/// veil and the yes / later / cancel / close buttons in normal and pressed looks.
+/// </summary>
+public static class PopUpPictures
+{
+    public static void Write(AssetWriter w)
+    {
+        using (var frame = Sprite.Draw("popup_frame", 1400, 1000, DrawFrame)) w.Loose("Images/PopUp/popup_frame", frame);
+
+        var sprites = new List<Sprite>
+        {
+            // A plain dark square, stretched over the page and faded by the pop-up.
+            Sprite.Draw("veil", 32, 32, c => c.Clear(Palette.Outline)),
+        };
+        foreach (var pressed in new[] { false, true })
+        {
+            var suffix = pressed ? "_pressed" : "";
+            sprites.Add(Buttons.Pill("button_yes" + suffix, 340, 150, Palette.Green, pressed, (c, x, y, r) => Buttons.Tick(c, x, y, r * 1.05f, Palette.White)));
+            sprites.Add(Buttons.Pill("button_later" + suffix, 340, 150, Palette.Orange, pressed, (c, x, y, r) => DrawClock(c, x, y, r * 0.78f)));
+            sprites.Add(Buttons.Pill("button_cancel" + suffix, 340, 150, Palette.Red, pressed, (c, x, y, r) => Buttons.Cross(c, x, y, r * 1.05f, Palette.White)));
+            sprites.Add(Buttons.Round("button_close" + suffix, 130, Palette.Red, pressed, (c, x, y, r) => Buttons.Cross(c, x, y, r, Palette.White)));
+        }
+        // The start menu's pop-ups name their yes button "info_button_on" (normal) and "info_button_off" (pressed).
+        sprites.Add(Buttons.Pill("info_button_on", 340, 150, Palette.Green, false, (c, x, y, r) => Buttons.Tick(c, x, y, r * 1.05f, Palette.White)));
+        sprites.Add(Buttons.Pill("info_button_off", 340, 150, Palette.Green, true, (c, x, y, r) => Buttons.Tick(c, x, y, r * 1.05f, Palette.White)));
+        w.Atlas("Images/PopUp/PopUpAtlas", sprites);
+        foreach (var s in sprites) s.Dispose();
+    }
+
+    /// <summary>A cream card inside a thick sea-blue border with a rope trim and shells in the corners.</summary>
+    private static void DrawFrame(SKCanvas c)
+    {
+        using var outer = Shapes.RoundRect(14, 14, 1372, 972, 90);
+        Ink.Body(c, outer, Palette.MidWater, 14);
+        using var rope = Shapes.RoundRect(52, 52, 1296, 896, 62);
+        Scenery.Rope(c, rope, 24);
+        using var card = Shapes.RoundRect(82, 82, 1236, 836, 46);
+        Ink.Shape(c, card, Palette.Cream);
+        // A soft wave pattern along the bottom of the card.
+        c.Save();
+        c.ClipPath(card, SKClipOperation.Intersect, true);
+        using (var band = Shapes.WaveBand(60, 1340, 860, 940, 220, 10)) Ink.Glaze(c, band, Palette.Aqua, 110);
+        c.Restore();
+        using (var s = Ink.Stroke(Palette.Outline)) c.DrawPath(card, s);
+        Scenery.Shell(c, 78, 78, 104, Palette.CoralLight, -35);
+        Scenery.Shell(c, 1322, 78, 104, Palette.CoralLight, 35);
+        Scenery.Starfish(c, 80, 920, 60, Palette.Sun, -10, false);
+        Scenery.Starfish(c, 1320, 920, 60, Palette.Sun, 14, false);
+    }
+
+    private static void DrawClock(SKCanvas c, float x, float y, float r)
+    {
+        using (var face = Shapes.Circle(x, y, r)) Ink.Shape(c, face, Palette.White);
+        using var hands = Shapes.Build(b =>
+        {
+            b.MoveTo(x, y - r * 0.62f); b.LineTo(x, y); b.LineTo(x + r * 0.45f, y + r * 0.2f);
+        });
+        Ink.Detail(c, hands, r * 0.16f);
+    }
+}

@@ -1,0 +1,35 @@
+using LetterHarbor.Assets.Audio;
+
+namespace LetterHarbor.Assets.Voice;
+
+/// <summary>Renders every line of the voice script to Sounds/&lt;clip&gt;.ogg, many lines at once.</summary>
+public static class VoiceRenderer
+{
+    public const int OggQuality = 3;
+
+    public static void RenderAll(Repository repo, IEnumerable<string>? onlyClips = null)
+    {
+        foreach (var tool in new[] { "text2wave", "oggenc" })
+            if (!ExternalTool.Exists(tool))
+                throw new InvalidOperationException($"'{tool}' is missing: run tools/LetterHarbor.Assets/install-deps.sh");
+
+        var lexicon = VoiceLexicon.Read(repo.VoiceLexicon);
+        var lines = VoiceScript.Read(repo.VoiceScript);
+        if (onlyClips != null)
+        {
+            var wanted = onlyClips.ToHashSet(StringComparer.Ordinal);
+            lines = lines.Where(l => wanted.Contains(l.Clip)).ToArray();
+        }
+        var voice = new FestivalVoice(lexicon);
+        var done = 0;
+        Parallel.ForEach(lines, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, line =>
+        {
+            var sound = voice.Speak(line);
+            var file = Path.Combine(repo.Resources, "Sounds", line.Clip + ".ogg");
+            OggEncoder.Write(sound, file, line.Clip, OggQuality);
+            var n = Interlocked.Increment(ref done);
+            if (n % 50 == 0) Console.WriteLine($"  voice: {n} of {lines.Count}");
+        });
+        Console.WriteLine($"  voice: {lines.Count} clips");
+    }
+}
