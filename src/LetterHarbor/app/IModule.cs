@@ -1,4 +1,4 @@
-using LetterHarbor.Game;
+using LetterHarbor.Learning;
 
 namespace LetterHarbor.App;
 

@@ -5,7 +5,7 @@ using LetterHarbor.Navigation;
 using LetterHarbor.Storage;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Game;
+namespace LetterHarbor.Learning;
 
 /// <summary>
 /// The frame every activity page shares: service buttons through its task manager on arrival, the

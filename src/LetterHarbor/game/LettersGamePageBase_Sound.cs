@@ -1,6 +1,6 @@
 using LetterHarbor.App;
 
-namespace LetterHarbor.Game;
+namespace LetterHarbor.Learning;
 
 // The page's sound: taken from the application, started on arrival and released on leaving.
 public abstract partial class LettersGamePageBase

@@ -1,11 +1,11 @@
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Storage;
-using LetterHarbor.Game;
+using LetterHarbor.Learning;
 using LetterHarbor.Storage;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Tests.Game;
+namespace LetterHarbor.Tests.Learning;
 
 [Collection("App statics")]
 public sealed class TaskManagerTests : IDisposable

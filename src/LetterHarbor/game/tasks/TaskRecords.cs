@@ -1,4 +1,4 @@
-namespace LetterHarbor.Game;
+namespace LetterHarbor.Learning;
 
 /// <summary>A letter by the character code of its lower-case form.</summary>
 public enum LettersPair
