@@ -1,0 +1,23 @@
+using LetterHarbor.Engine.Audio;
+using LetterHarbor.Engine.Rendering;
+using LetterHarbor.Engine.Skeleton;
+using LetterHarbor.Engine.Ui;
+
+namespace LetterHarbor.Engine.Assets;
+
+/// <summary>Registers the engine's own asset kinds on a resource store: sound clips, fonts and skeletons.</summary>
+public static class EngineAssetLoaders
+{
+    public static ResourceStore RegisterAll(ResourceStore store)
+    {
+        store.RegisterLoader<AudioClip>(["ogg", "wav"], AudioClip.TryLoad);
+        store.RegisterLoader<Font>(["ttf", "otf"], Font.FromBytes);
+        // A skeleton "X.json" draws its attachments from the atlas picture "X.png" beside it.
+        store.RegisterLoader<SkeletonData>(["json"], (path, bytes) =>
+            SkeletonJson.Parse(new TextAsset(path, bytes).Text, AtlasBeside(store, path), path));
+        return store;
+    }
+
+    private static SpriteAtlas? AtlasBeside(ResourceStore store, string path) =>
+        store.Exists<Texture>(path) ? store.Load<SpriteAtlas>(path) : null;
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Rendering;
+
+namespace LetterHarbor.Engine.Assets;
+
+/// <summary>One sprite named in a picture's ".meta": its rect in pixels from the bottom left of the picture.</summary>
+internal sealed record SpriteSheetEntry(string Name, Rect Rect, Vector2 Pivot, Vector4 Border, float? PixelsPerUnit);
+
+/// <summary>What the engine takes from a picture's ".meta"; a null setting was not given.</summary>
+internal sealed class SpriteSheetMeta(string source)
+{
+    /// <summary>The ".meta" file, for log lines.</summary>
+    public string Source { get; } = source;
+    public TextureWrapMode? WrapMode { get; set; }
+    public TextureFilterMode? FilterMode { get; set; }
+    public bool? Readable { get; set; }
+    public float? PixelsPerUnit { get; set; }
+    /// <summary>Pivot and border of the whole-picture sprite, used when no sprites are listed.</summary>
+    public Vector2? Pivot { get; set; }
+    public Vector4 Border { get; set; }
+    public List<SpriteSheetEntry> Sprites { get; } = new();
+}

@@ -1,0 +1,47 @@
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Rendering;
+using StbImageSharp;
+
+namespace LetterHarbor.Engine.Assets;
+
+/// <summary>Decodes encoded picture bytes (PNG, JPEG and the other formats the decoder knows) into a texture.</summary>
+public static class TextureDecoder
+{
+    /// <summary>Picture extensions in the order a path without extension prefers them.</summary>
+    public static readonly string[] Extensions = ["png", "jpg", "jpeg", "bmp", "tga", "psd", "gif"];
+
+    /// <summary>The texture, or null with a warning naming <paramref name="source"/> when the bytes are not a picture.</summary>
+    public static Texture? Decode(string name, byte[] bytes, string source)
+    {
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Picture {source} could not be decoded: {e.Message}");
+            return null;
+        }
+        if (image?.Data == null || image.Width <= 0 || image.Height <= 0 || image.Data.Length != image.Width * image.Height * 4)
+        {
+            Log.Warning($"Picture {source} could not be decoded: no pixels.");
+            return null;
+        }
+        Premultiply(image.Data);
+        return new Texture(name, image.Width, image.Height, image.Data);
+    }
+
+    /// <summary>Straight RGBA to premultiplied, in place, rounding to the nearest value.</summary>
+    public static void Premultiply(byte[] rgba)
+    {
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a == 255) continue;
+            rgba[i] = (byte)((rgba[i] * a + 127) / 255);
+            rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+        }
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+
+namespace LetterHarbor.Engine.Audio;
+
+/// <summary>
+/// Software mixer: sums every voice into interleaved float stereo at 44100 Hz. The host's audio
+/// thread calls <see cref="Render"/> while the game plays and stops voices from the main thread, so
+/// one lock guards all state. Render allocates nothing, so it can run on a real-time thread.
+/// </summary>
+public sealed class Mixer
+{
+    public const int SampleRate = AudioClip.SampleRate;
+    public const int HistoryCapacity = 4096;
+
+    private readonly List<MixerVoice> _voices = new(64);
+    private long _framesRendered;
+    private MixerHistory? _history;
+    private bool _keepHistory;
+
+    internal Lock Gate { get; } = new();
+
+    /// <summary>Frames handed out by <see cref="Render"/> so far; delays count from here.</summary>
+    public long FramesRendered { get { lock (Gate) return _framesRendered; } }
+
+    public double TimeSeconds => FramesRendered / (double)SampleRate;
+
+    /// <summary>Voices scheduled or sounding.</summary>
+    public int VoiceCount { get { lock (Gate) return _voices.Count; } }
+
+    /// <summary>
+    /// Records what sounded when (the last <see cref="HistoryCapacity"/> voices). Turning it on
+    /// starts a fresh record; turning it off stops recording but keeps what was recorded.
+    /// </summary>
+    public bool KeepHistory
+    {
+        get { lock (Gate) return _keepHistory; }
+        set
+        {
+            lock (Gate)
+            {
+                if (value && !_keepHistory) _history = new MixerHistory();
+                _keepHistory = value;
+            }
+        }
+    }
+
+    /// <summary>A snapshot of the recorded events in order of their start frame.</summary>
+    public IReadOnlyList<MixerEvent> History { get { lock (Gate) return _history?.Snapshot() ?? []; } }
+
+    public void ClearHistory() { lock (Gate) _history?.Clear(); }
+
+    /// <summary>
+    /// Plays a clip. <paramref name="startPosition"/> (seconds into the clip) applies to the first
+    /// pass only; <paramref name="delaySeconds"/> counts from the render cursor at this call, to the
+    /// sample, whatever the host's buffer size.
+    /// </summary>
+    public MixerVoice Play(AudioClip clip, float volume = 1, bool loop = false, float startPosition = 0, double delaySeconds = 0)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var delayFrames = double.IsFinite(delaySeconds) && delaySeconds > 0 ? (long)Math.Round(delaySeconds * SampleRate, MidpointRounding.AwayFromZero) : 0;
+        var startInClip = float.IsFinite(startPosition) && startPosition > 0
+            ? (int)Math.Min(Math.Round(startPosition * (double)SampleRate, MidpointRounding.AwayFromZero), clip.SampleFrames)
+            : 0;
+        lock (Gate)
+        {
+            var voice = new MixerVoice(this, clip, volume, loop, startInClip, _framesRendered + delayFrames);
+            _voices.Add(voice);
+            return voice;
+        }
+    }
+
+    public void StopAll()
+    {
+        lock (Gate)
+        {
+            foreach (var voice in _voices) End(voice, _framesRendered);
+            _voices.Clear();
+        }
+    }
+
+    internal void Stop(MixerVoice voice)
+    {
+        lock (Gate)
+        {
+            if (voice.State == MixerVoice.VoiceState.Ended) return;
+            End(voice, _framesRendered);
+            _voices.Remove(voice);
+        }
+    }
+
+    /// <summary>
+    /// Mixes the next buffer (interleaved left/right; an odd trailing sample is left silent) and
+    /// advances the cursor by its frames. Output is clamped to [-1, 1].
+    /// </summary>
+    public void Render(Span<float> interleavedStereo)
+    {
+        interleavedStereo.Clear();
+        var frames = interleavedStereo.Length / 2;
+        var output = interleavedStereo[..(frames * 2)];
+        lock (Gate)
+        {
+            var bufferStart = _framesRendered;
+            var kept = 0;
+            for (var i = 0; i < _voices.Count; i++)
+            {
+                var voice = _voices[i];
+                if (voice.StartFrame < bufferStart + frames) MixVoice(voice, output, bufferStart);
+                if (voice.State != MixerVoice.VoiceState.Ended) _voices[kept++] = voice;
+            }
+            if (kept < _voices.Count) _voices.RemoveRange(kept, _voices.Count - kept);
+            _framesRendered = bufferStart + frames;
+        }
+        Clamp(output);
+    }
+
+    private void MixVoice(MixerVoice voice, Span<float> output, long bufferStart)
+    {
+        var frames = output.Length / 2;
+        var at = (int)Math.Max(0, voice.StartFrame - bufferStart);
+        if (voice.State == MixerVoice.VoiceState.Scheduled)
+        {
+            voice.State = MixerVoice.VoiceState.Sounding;
+            if (_keepHistory && _history != null)
+            {
+                voice.History = _history;
+                voice.HistorySequence = _history.Begin(voice.Clip.Name, bufferStart + at, voice.VolumeUnlocked);
+            }
+        }
+
+        var clip = voice.Clip;
+        var clipFrames = clip.SampleFrames;
+        var volume = voice.VolumeUnlocked;
+        while (true)
+        {
+            if (voice.PositionFrame >= clipFrames)
+            {
+                // Loops restart at the clip's beginning; the start position was for the first pass.
+                if (!voice.LoopUnlocked || clipFrames == 0)
+                {
+                    End(voice, bufferStart + at);
+                    return;
+                }
+                voice.PositionFrame = 0;
+            }
+            if (at >= frames) return;
+            var count = Math.Min(frames - at, clipFrames - voice.PositionFrame);
+            AddScaled(output.Slice(at * 2, count * 2), clip.Samples.AsSpan(voice.PositionFrame * 2, count * 2), volume);
+            at += count;
+            voice.PositionFrame += count;
+        }
+    }
+
+    private static void End(MixerVoice voice, long frame)
+    {
+        if (voice.State == MixerVoice.VoiceState.Sounding) voice.History?.End(voice.HistorySequence, frame);
+        voice.State = MixerVoice.VoiceState.Ended;
+    }
+
+    private static void AddScaled(Span<float> destination, ReadOnlySpan<float> source, float volume)
+    {
+        var i = 0;
+        if (Vector.IsHardwareAccelerated && destination.Length >= Vector<float>.Count)
+        {
+            var gain = new Vector<float>(volume);
+            for (; i <= destination.Length - Vector<float>.Count; i += Vector<float>.Count)
+            {
+                var sum = new Vector<float>(destination[i..]) + new Vector<float>(source[i..]) * gain;
+                sum.CopyTo(destination[i..]);
+            }
+        }
+        for (; i < destination.Length; i++) destination[i] += source[i] * volume;
+    }
+
+    private static void Clamp(Span<float> output)
+    {
+        var i = 0;
+        if (Vector.IsHardwareAccelerated && output.Length >= Vector<float>.Count)
+        {
+            var low = new Vector<float>(-1f);
+            var high = new Vector<float>(1f);
+            for (; i <= output.Length - Vector<float>.Count; i += Vector<float>.Count)
+                Vector.Min(Vector.Max(new Vector<float>(output[i..]), low), high).CopyTo(output[i..]);
+        }
+        for (; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+    }
+}

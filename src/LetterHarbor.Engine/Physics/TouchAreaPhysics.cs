@@ -1,0 +1,226 @@
+using System.Numerics;
+using LetterHarbor.Engine.Core;
+
+namespace LetterHarbor.Engine.Physics;
+
+/// <summary>
+/// The scene's touch areas: overlap contacts on every fixed step, and point queries.
+/// </summary>
+/// <remarks>
+/// <para>Installed in the scene's systems (and as a service) when the first touch area comes to
+/// life; <see cref="Of"/> finds or installs it.</para>
+/// <para>Contacts: on each fixed step, every pair of live areas on different objects whose layers
+/// collide and of which at least one object has a live <see cref="ITouchAreaContactHandler"/> is
+/// tested. A pair that starts to overlap is reported once to the handlers of both objects
+/// (<c>OnContactBegin</c>), and once more when it stops (<c>OnContactEnd</c>). An area that is
+/// disabled, deactivated or destroyed leaves its contacts without an end report; if it comes back
+/// while still overlapping, the contact begins again. Edges that only touch do not overlap.</para>
+/// <para>Point queries: the topmost area is the one that came to life (was enabled) last.</para>
+/// </remarks>
+public sealed class TouchAreaPhysics : ISceneSystem
+{
+    private readonly List<BoxTouchArea> _areas = new();
+    private readonly List<Contact> _contacts = new();
+    private readonly List<PendingReport> _reports = new();
+    private readonly uint[] _layerMasks = new uint[32];
+    private Vector2[] _corners = new Vector2[64];
+    private byte[] _flags = new byte[16];
+
+    private const byte Listens = 1, Degenerate = 2;
+
+    public TouchAreaPhysics()
+    {
+        Array.Fill(_layerMasks, uint.MaxValue);
+    }
+
+    /// <summary>The scene's touch-area physics, installed on first use.</summary>
+    public static TouchAreaPhysics Of(Scene scene)
+    {
+        var physics = scene.GetService<TouchAreaPhysics>();
+        if (physics != null) return physics;
+        physics = new TouchAreaPhysics();
+        scene.SetService(physics);
+        scene.Systems.Add(physics);
+        return physics;
+    }
+
+    /// <summary>The live touch areas, in the order they came to life (the last is topmost).</summary>
+    public IReadOnlyList<BoxTouchArea> Areas => _areas;
+
+    /// <summary>Number of pairs overlapping at the last fixed step.</summary>
+    public int ContactCount => _contacts.Count;
+
+    public bool AreTouching(BoxTouchArea a, BoxTouchArea b) => IndexOf(a, b) >= 0;
+
+    // ---- layers (object layers 0..31; others always collide) ----
+
+    public void SetLayersCollide(int layerA, int layerB, bool collide)
+    {
+        if ((uint)layerA >= 32 || (uint)layerB >= 32) { Log.Warning($"Touch area layers run 0..31, not {layerA}/{layerB}."); return; }
+        if (collide)
+        {
+            _layerMasks[layerA] |= 1u << layerB;
+            _layerMasks[layerB] |= 1u << layerA;
+        }
+        else
+        {
+            _layerMasks[layerA] &= ~(1u << layerB);
+            _layerMasks[layerB] &= ~(1u << layerA);
+        }
+    }
+
+    public bool LayersCollide(int layerA, int layerB) =>
+        (uint)layerA >= 32 || (uint)layerB >= 32 || (_layerMasks[layerA] & (1u << layerB)) != 0;
+
+    // ---- point queries ----
+
+    /// <summary>The topmost live touch area under a world point, or null.</summary>
+    public static BoxTouchArea? OverlapPoint(Scene scene, Vector2 world) =>
+        scene.GetService<TouchAreaPhysics>()?.OverlapPoint(world);
+
+    /// <summary>Every live touch area under a world point, topmost first.</summary>
+    public static List<BoxTouchArea> OverlapPointAll(Scene scene, Vector2 world)
+    {
+        var list = new List<BoxTouchArea>();
+        scene.GetService<TouchAreaPhysics>()?.OverlapPointAll(world, list);
+        return list;
+    }
+
+    public BoxTouchArea? OverlapPoint(Vector2 world)
+    {
+        for (var i = _areas.Count - 1; i >= 0; i--)
+            if (_areas[i].IsTouchable && _areas[i].ContainsWorldPoint(world)) return _areas[i];
+        return null;
+    }
+
+    /// <summary>Fills the list (cleared first) with the areas under the point, topmost first.</summary>
+    public void OverlapPointAll(Vector2 world, List<BoxTouchArea> results)
+    {
+        results.Clear();
+        for (var i = _areas.Count - 1; i >= 0; i--)
+            if (_areas[i].IsTouchable && _areas[i].ContainsWorldPoint(world)) results.Add(_areas[i]);
+    }
+
+    // ---- registration, by the areas themselves ----
+
+    internal void Register(BoxTouchArea area)
+    {
+        if (!_areas.Contains(area)) _areas.Add(area);
+    }
+
+    internal void Unregister(BoxTouchArea area)
+    {
+        _areas.Remove(area);
+        for (var i = _contacts.Count - 1; i >= 0; i--)
+            if (_contacts[i].A == area || _contacts[i].B == area) _contacts.RemoveAt(i);
+    }
+
+    // ---- the fixed step ----
+
+    public void FixedStep(Scene scene)
+    {
+        var count = _areas.Count;
+        PrepareShapes(count);
+
+        for (var c = 0; c < _contacts.Count; c++) _contacts[c] = _contacts[c] with { Seen = false };
+
+        for (var i = 0; i < count; i++)
+        {
+            if ((_flags[i] & Degenerate) != 0) continue;
+            var a = _areas[i];
+            var cornersA = new ReadOnlySpan<Vector2>(_corners, i * 4, 4);
+            for (var j = i + 1; j < count; j++)
+            {
+                if ((_flags[j] & Degenerate) != 0 || ((_flags[i] | _flags[j]) & Listens) == 0) continue;
+                var b = _areas[j];
+                if (a.Owner == b.Owner || !LayersCollide(a.Owner.Layer, b.Owner.Layer)) continue;
+                if (!BoxOverlap.Overlaps(cornersA, new ReadOnlySpan<Vector2>(_corners, j * 4, 4))) continue;
+                var index = IndexOf(a, b);
+                if (index >= 0) _contacts[index] = _contacts[index] with { Seen = true };
+                else
+                {
+                    _contacts.Add(new Contact(a, b, true));
+                    _reports.Add(new PendingReport(a, b, true));
+                }
+            }
+        }
+
+        for (var c = _contacts.Count - 1; c >= 0; c--)
+        {
+            if (_contacts[c].Seen) continue;
+            _reports.Add(new PendingReport(_contacts[c].A, _contacts[c].B, false));
+            _contacts.RemoveAt(c);
+        }
+
+        // Handlers run after the search, so they may enable, disable or destroy areas freely.
+        for (var r = 0; r < _reports.Count; r++)
+        {
+            var report = _reports[r];
+            // Checked before each side: the first side's handler may switch either area off.
+            if (StillReportable(report)) Notify(report.A, report.B, report.Begin);
+            if (StillReportable(report)) Notify(report.B, report.A, report.Begin);
+        }
+        _reports.Clear();
+    }
+
+    public void Update(Scene scene) { }
+
+    private void PrepareShapes(int count)
+    {
+        if (_corners.Length < count * 4) _corners = new Vector2[count * 8];
+        if (_flags.Length < count) _flags = new byte[count * 2];
+        Span<Vector3> world = stackalloc Vector3[4];
+        for (var i = 0; i < count; i++)
+        {
+            var area = _areas[i];
+            area.GetWorldCorners(world);
+            for (var k = 0; k < 4; k++) _corners[i * 4 + k] = new Vector2(world[k].X, world[k].Y);
+            byte flags = 0;
+            if (BoxOverlap.IsDegenerate(new ReadOnlySpan<Vector2>(_corners, i * 4, 4))) flags |= Degenerate;
+            if (HasHandler(area.Owner)) flags |= Listens;
+            _flags[i] = flags;
+        }
+    }
+
+    private bool StillReportable(in PendingReport report) =>
+        report.A.IsTouchable && report.B.IsTouchable && (!report.Begin || AreTouching(report.A, report.B));
+
+    private static bool HasHandler(SceneObject o)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ITouchAreaContactHandler && components[i].IsLive) return true;
+        return false;
+    }
+
+    private static void Notify(BoxTouchArea mine, BoxTouchArea other, bool begin)
+    {
+        var components = mine.Owner.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ITouchAreaContactHandler handler || !components[i].IsLive) continue;
+            try
+            {
+                if (begin) handler.OnContactBegin(mine, other); else handler.OnContactEnd(mine, other);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Contact {(begin ? "begin" : "end")} on '{mine.Owner.Name}' failed: {e}");
+            }
+        }
+    }
+
+    private int IndexOf(BoxTouchArea a, BoxTouchArea b)
+    {
+        for (var i = 0; i < _contacts.Count; i++)
+        {
+            var c = _contacts[i];
+            if ((c.A == a && c.B == b) || (c.A == b && c.B == a)) return i;
+        }
+        return -1;
+    }
+
+    private readonly record struct Contact(BoxTouchArea A, BoxTouchArea B, bool Seen);
+
+    private readonly record struct PendingReport(BoxTouchArea A, BoxTouchArea B, bool Begin);
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using LetterHarbor.Engine.Core;
+
+namespace LetterHarbor.Engine.Rendering;
+
+/// <summary>
+/// One textured quad to draw, in screen pixels with the origin at the bottom left. The quad is the
+/// parallelogram spanned from <see cref="BottomLeft"/> by the edges to <see cref="BottomRight"/> and
+/// <see cref="TopLeft"/>. <see cref="Uv"/> is the part of the texture shown, in 0..1 with v from the
+/// bottom of the picture.
+/// </summary>
+public struct DrawItem
+{
+    public Texture? Texture;
+    public Vector2 BottomLeft;
+    public Vector2 BottomRight;
+    public Vector2 TopLeft;
+    public Rect Uv;
+    public Color Color;
+    public bool HasClip;
+    public Rect Clip;
+    public int PanelDepth;
+    public int Depth;
+    public SceneObject? Source;
+    public string? Label;
+    internal int Sequence;
+
+    public readonly Vector2 TopRight => BottomRight + TopLeft - BottomLeft;
+
+    /// <summary>The axis-aligned box around the quad.</summary>
+    public readonly Rect Bounds
+    {
+        get
+        {
+            var tr = TopRight;
+            var minX = MathF.Min(MathF.Min(BottomLeft.X, BottomRight.X), MathF.Min(TopLeft.X, tr.X));
+            var maxX = MathF.Max(MathF.Max(BottomLeft.X, BottomRight.X), MathF.Max(TopLeft.X, tr.X));
+            var minY = MathF.Min(MathF.Min(BottomLeft.Y, BottomRight.Y), MathF.Min(TopLeft.Y, tr.Y));
+            var maxY = MathF.Max(MathF.Max(BottomLeft.Y, BottomRight.Y), MathF.Max(TopLeft.Y, tr.Y));
+            return Rect.FromMinMax(minX, minY, maxX, maxY);
+        }
+    }
+}
+
+/// <summary>Everything drawn in one frame, in drawing order once sorted.</summary>
+public sealed class DrawList
+{
+    private DrawItem[] _items = new DrawItem[256];
+    private int _count;
+    private static readonly Comparison<DrawItem> Order = (a, b) =>
+    {
+        var c = a.PanelDepth.CompareTo(b.PanelDepth);
+        if (c != 0) return c;
+        c = a.Depth.CompareTo(b.Depth);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
+
+    public int Count => _count;
+
+    public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, _count);
+
+    public ref readonly DrawItem this[int index] => ref _items[index];
+
+    /// <summary>The screen size the list was made for.</summary>
+    public int ScreenWidth { get; internal set; }
+    public int ScreenHeight { get; internal set; }
+
+    public Color ClearColor { get; set; } = new(0.05f, 0.18f, 0.35f, 1f);
+
+    public void Clear() => _count = 0;
+
+    public void Add(in DrawItem item)
+    {
+        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        _items[_count] = item;
+        _items[_count].Sequence = _count;
+        _count++;
+        if (item.Source != null) item.Source.DrawnFrame = item.Source.Scene.Time.FrameCount;
+    }
+
+    /// <summary>Adds an axis-aligned quad.</summary>
+    public void AddRect(Texture? texture, Rect screen, Rect uv, Color color, int panelDepth, int depth, SceneObject? source = null)
+    {
+        Add(new DrawItem
+        {
+            Texture = texture,
+            BottomLeft = new Vector2(screen.X, screen.Y),
+            BottomRight = new Vector2(screen.X + screen.Width, screen.Y),
+            TopLeft = new Vector2(screen.X, screen.Y + screen.Height),
+            Uv = uv,
+            Color = color,
+            PanelDepth = panelDepth,
+            Depth = depth,
+            Source = source,
+        });
+    }
+
+    /// <summary>Stable sort by panel depth, then widget depth.</summary>
+    public void Sort() => _items.AsSpan(0, _count).Sort(Order);
+
+    /// <summary>The items drawn by an object or its children, for tests.</summary>
+    public List<DrawItem> DrawnBy(SceneObject source)
+    {
+        var list = new List<DrawItem>();
+        foreach (var item in Items)
+            if (item.Source != null && (item.Source == source || item.Source.IsDescendantOf(source))) list.Add(item);
+        return list;
+    }
+}
+
+/// <summary>A component that puts quads on the frame's draw list.</summary>
+public interface IDrawSource
+{
+    void CollectDraw(DrawList list);
+}

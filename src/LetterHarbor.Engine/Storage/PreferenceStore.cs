@@ -1,0 +1,193 @@
+using System.Text;
+using LetterHarbor.Engine.Core;
+
+namespace LetterHarbor.Engine.Storage;
+
+/// <summary>
+/// Typed key/value preferences kept in one file. Values change in memory and reach the disk on
+/// <see cref="Flush"/>, through <see cref="DurableFile"/>. A damaged file is kept aside and the
+/// backup is read instead; a failed write is logged and the values stay in memory to try again.
+/// Neither ever throws into the game. One store per file; calls may come from any thread.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private readonly object _gate = new();
+    private readonly Dictionary<string, PreferenceValue> _values;
+    private bool _dirty;
+
+    private PreferenceStore(string filePath, Dictionary<string, PreferenceValue> values)
+    {
+        FilePath = filePath;
+        _values = values;
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>True while some change has not yet been written to the disk.</summary>
+    public bool IsDirty { get { lock (_gate) return _dirty; } }
+
+    /// <summary>Loads the store from <paramref name="filePath"/> (or its backup); a store with no good file starts empty.</summary>
+    public static PreferenceStore Open(string filePath)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(filePath);
+        var path = Path.GetFullPath(filePath);
+        foreach (var swept in DurableFile.SweepTemporaryFiles(path))
+            Log.Info($"Preferences: removed '{swept}' left by an interrupted save.");
+        return new PreferenceStore(path, Load(path));
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) return _values.ContainsKey(ToWellFormed(key));
+    }
+
+    /// <summary>The int stored under <paramref name="key"/>; the default if absent or stored with another type.</summary>
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, PreferenceKind.Int, out var value) ? value.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, PreferenceKind.Float, out var value) ? value.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, PreferenceKind.String, out var value) ? value.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+
+    /// <summary>
+    /// Stores a text. Unpaired surrogates (not Unicode text) become U+FFFD here, as they would in
+    /// the file, so a value reads the same before and after a reload.
+    /// </summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PreferenceValue.Of(ToWellFormed(value)));
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            if (_values.Remove(ToWellFormed(key))) _dirty = true;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            if (_values.Count == 0) return;
+            _values.Clear();
+            _dirty = true;
+        }
+    }
+
+    /// <summary>
+    /// Writes the values to the disk if anything changed. Returns false (and logs) when the write
+    /// failed; the values then stay in memory and <see cref="IsDirty"/> stays true.
+    /// </summary>
+    public bool Flush()
+    {
+        lock (_gate)
+        {
+            if (!_dirty) return true;
+            try
+            {
+                DurableFile.Write(FilePath, PreferenceFile.Serialize(_values));
+                _dirty = false;
+                return true;
+            }
+            catch (Exception e)
+            {
+                // Deliberately broad: a full disk or a read-only folder must not end the game.
+                Log.Error($"Preferences: could not save '{FilePath}' ({e.GetType().Name}: {e.Message}); the values are kept in memory.");
+                return false;
+            }
+        }
+    }
+
+    private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+            return _values.TryGetValue(ToWellFormed(key), out value) && value.Kind == kind;
+    }
+
+    private void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        key = ToWellFormed(key);
+        lock (_gate)
+        {
+            if (_values.TryGetValue(key, out var old) && old.SameAs(value)) return;
+            _values[key] = value;
+            _dirty = true;
+        }
+    }
+
+    private static string ToWellFormed(string text)
+    {
+        if (!text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF')) return text;
+        return Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
+    }
+
+    private static Dictionary<string, PreferenceValue> Load(string path)
+    {
+        var backup = DurableFile.BackupPathOf(path);
+        var mainProblem = TryRead(path, out var values);
+        if (mainProblem is null) return values!;
+
+        var mainExists = mainProblem != Missing;
+        if (mainExists)
+        {
+            var aside = DurableFile.MoveAside(path);
+            Log.Warning(aside is null
+                ? $"Preferences: '{path}' is unreadable ({mainProblem}) and could not be moved aside; trying the backup."
+                : $"Preferences: '{path}' is unreadable ({mainProblem}); kept it as '{aside}' and trying the backup.");
+        }
+
+        var backupProblem = TryRead(backup, out values);
+        if (backupProblem is null)
+        {
+            Log.Warning($"Preferences: restored the values from the backup '{backup}'.");
+            return values!;
+        }
+
+        if (backupProblem != Missing)
+        {
+            var aside = DurableFile.MoveAside(backup);
+            Log.Warning($"Preferences: the backup '{backup}' is unreadable too ({backupProblem}){(aside is null ? "" : $"; kept it as '{aside}'")}.");
+        }
+
+        if (mainExists || backupProblem != Missing)
+            Log.Warning($"Preferences: no good file for '{path}'; starting with no values.");
+        else
+            Log.Info($"Preferences: no file at '{path}' yet; starting with no values.");
+        return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+    }
+
+    private const string Missing = "missing";
+
+    /// <summary>Null when the file was read; otherwise <see cref="Missing"/> or the reason it is unreadable.</summary>
+    private static string? TryRead(string file, out Dictionary<string, PreferenceValue>? values)
+    {
+        values = null;
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(file)) return Missing;
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (FileNotFoundException) { return Missing; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"could not be read: {e.Message}";
+        }
+        if (!PreferenceFile.TryParse(bytes, out var parsed, out var problem)) return problem;
+        values = parsed;
+        return null;
+    }
+}

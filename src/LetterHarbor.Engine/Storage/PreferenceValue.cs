@@ -1,0 +1,33 @@
+namespace LetterHarbor.Engine.Storage;
+
+internal enum PreferenceKind { Int, Float, String }
+
+/// <summary>One stored value with the type it was set with.</summary>
+internal readonly struct PreferenceValue
+{
+    private PreferenceValue(PreferenceKind kind, int intValue, float floatValue, string? text)
+    {
+        Kind = kind;
+        Int = intValue;
+        Float = floatValue;
+        Text = text;
+    }
+
+    public PreferenceKind Kind { get; }
+    public int Int { get; }
+    public float Float { get; }
+    public string? Text { get; }
+
+    public static PreferenceValue Of(int value) => new(PreferenceKind.Int, value, 0f, null);
+    public static PreferenceValue Of(float value) => new(PreferenceKind.Float, 0, value, null);
+    public static PreferenceValue Of(string value) => new(PreferenceKind.String, 0, 0f, value);
+
+    /// <summary>Same type and same bits (so NaN equals NaN and -0 differs from 0).</summary>
+    public bool SameAs(PreferenceValue other) =>
+        Kind == other.Kind && Kind switch
+        {
+            PreferenceKind.Int => Int == other.Int,
+            PreferenceKind.Float => BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float),
+            _ => string.Equals(Text, other.Text, StringComparison.Ordinal),
+        };
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Rendering;
+
+namespace LetterHarbor.Engine.Ui;
+
+public enum SpriteDrawType
+{
+    /// <summary>The sprite stretched over the rectangle.</summary>
+    Simple,
+
+    /// <summary>Nine-slice: borders keep their size, the middle stretches.</summary>
+    Sliced,
+
+    /// <summary>A part of the sprite given by <see cref="SpriteWidget.FillAmount"/>.</summary>
+    Filled,
+}
+
+public enum FillDirection { Horizontal, Vertical }
+
+[Flags]
+public enum SpriteFlip { None = 0, Horizontal = 1, Vertical = 2, Both = Horizontal | Vertical }
+
+/// <summary>Draws a sprite, picked by name from an atlas or given directly.</summary>
+public sealed class SpriteWidget : Widget, Animation.IAnimatableSprite
+{
+    private SpriteAtlas? _atlas;
+    private string? _spriteName;
+    private Sprite? _sprite;
+    private bool _lookupPending;
+    private SpriteDrawType _type;
+    private FillDirection _fillDirection;
+    private float _fillAmount = 1f;
+    private bool _invertFill;
+    private SpriteFlip _flip;
+
+    public SpriteAtlas? Atlas
+    {
+        get => _atlas;
+        set
+        {
+            if (_atlas == value) return;
+            _atlas = value;
+            _lookupPending = _spriteName != null;
+            MarkAsChanged();
+        }
+    }
+
+    /// <summary>The sprite's name in <see cref="Atlas"/>; a name the atlas lacks logs a warning and draws nothing.</summary>
+    public string? SpriteName
+    {
+        get => _spriteName;
+        set
+        {
+            if (_spriteName == value && !_lookupPending) return;
+            _spriteName = value;
+            _lookupPending = true;
+            MarkAsChanged();
+        }
+    }
+
+    /// <summary>The sprite drawn (looked up from the atlas by name, or set directly).</summary>
+    public Sprite? Sprite
+    {
+        get
+        {
+            Resolve();
+            return _sprite;
+        }
+        set
+        {
+            _sprite = value;
+            _spriteName = value?.Name;
+            _lookupPending = false;
+            MarkAsChanged();
+        }
+    }
+
+    public SpriteDrawType Type
+    {
+        get => _type;
+        set { if (_type != value) { _type = value; MarkAsChanged(); } }
+    }
+
+    public FillDirection FillDirection
+    {
+        get => _fillDirection;
+        set { if (_fillDirection != value) { _fillDirection = value; MarkAsChanged(); } }
+    }
+
+    /// <summary>0..1 (clamped): how much of a filled sprite shows.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set
+        {
+            var v = Math.Clamp(value, 0f, 1f);
+            if (_fillAmount != v) { _fillAmount = v; MarkAsChanged(); }
+        }
+    }
+
+    /// <summary>Fill from the right (horizontal) or the top (vertical).</summary>
+    public bool InvertFill
+    {
+        get => _invertFill;
+        set { if (_invertFill != value) { _invertFill = value; MarkAsChanged(); } }
+    }
+
+    public SpriteFlip Flip
+    {
+        get => _flip;
+        set { if (_flip != value) { _flip = value; MarkAsChanged(); } }
+    }
+
+    /// <summary>Sizes the widget to the sprite's pixel size.</summary>
+    public void MakePixelPerfect()
+    {
+        var s = Sprite;
+        if (s == null) return;
+        Width = s.Rect.Width;
+        Height = s.Rect.Height;
+    }
+
+    protected override string? DrawLabel => _spriteName;
+
+    private void Resolve()
+    {
+        if (!_lookupPending) return;
+        _lookupPending = false;
+        _sprite = null;
+        if (_spriteName == null) return;
+        if (_atlas == null)
+        {
+            Log.Warning($"Sprite widget '{Owner.Name}' has no atlas to find '{_spriteName}' in.");
+            return;
+        }
+        _sprite = _atlas.GetSprite(_spriteName);
+        if (_sprite == null) Log.Warning($"Sprite '{_spriteName}' is not in atlas '{_atlas.Name}' (widget '{Owner.Name}').");
+    }
+
+    protected override void Fill(WidgetQuads quads, in Matrix4x4 localToScreen)
+    {
+        var sprite = Sprite;
+        if (sprite == null) return;
+        var box = LocalRect;
+        switch (_type)
+        {
+            case SpriteDrawType.Sliced: SpriteGeometry.Sliced(quads, box, sprite); break;
+            case SpriteDrawType.Filled: SpriteGeometry.Filled(quads, box, sprite, _fillDirection, _fillAmount, _invertFill); break;
+            default: SpriteGeometry.Simple(quads, box, sprite); break;
+        }
+        if (_flip != SpriteFlip.None)
+            quads.Mirror(0, box, (_flip & SpriteFlip.Horizontal) != 0, (_flip & SpriteFlip.Vertical) != 0);
+    }
+}

@@ -1,0 +1,61 @@
+using LetterHarbor.Engine.Core;
+
+namespace LetterHarbor.Animation;
+
+/// <summary>
+/// Drives a group of value animations every frame, raises Completed once on the frame after the
+/// last one ended, and then removes itself. Single use.
+/// </summary>
+public class Storyboard : Component
+{
+    public List<SimpleAnimationBase> Children = new();
+    public bool IsEnabled;
+    public bool IsDestroyOnStop = true;
+    private bool _removed;
+
+    public event EventHandler? Completed;
+
+    /// <summary>True once the storyboard has completed, been stopped for good, or destroyed.</summary>
+    public bool IsGone => _removed || IsDestroyed;
+
+    public void Begin()
+    {
+        IsEnabled = true;
+        foreach (var child in Children) child.InitAnimation();
+    }
+
+    public void Stop()
+    {
+        IsEnabled = false;
+        if (IsDestroyOnStop) Remove();
+    }
+
+    protected virtual void OnCompleted() => Completed?.Invoke(this, EventArgs.Empty);
+
+    protected override void Update()
+    {
+        if (!IsEnabled || _removed) return;
+        var delta = Time.DeltaTime;
+        var anyEnabled = false;
+        // Index loop: a tick handler may add children, which then wait for a Begin they never get.
+        for (var i = 0; i < Children.Count; i++)
+        {
+            var child = Children[i];
+            if (!child.IsEnabled) continue;
+            anyEnabled = true;
+            child.OnTick(delta);
+            if (_removed || !IsEnabled) return; // a handler stopped or removed us
+        }
+        if (anyEnabled) return;
+        IsEnabled = false;
+        Remove();
+        OnCompleted();
+    }
+
+    private void Remove()
+    {
+        if (_removed) return;
+        _removed = true;
+        DestroySelf();
+    }
+}

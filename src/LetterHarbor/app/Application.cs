@@ -1,0 +1,74 @@
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Storage;
+using LetterHarbor.Media;
+using LetterHarbor.Navigation;
+using LetterHarbor.Storage;
+using LetterHarbor.Ui;
+
+namespace LetterHarbor.App;
+
+/// <summary>
+/// This app's root: its options store, media player, animated loading screen and controller, and
+/// the app-wide facts pages read (language suffix, baby-mode promotion, three-hours flag).
+/// </summary>
+public partial class Application : ApplicationBase
+{
+    public static AnimatedNavigationController? AppNavigationController;
+    public OptionsProvider? AppOptions;
+    public MediaPlayerBase? AppMediaPlayer;
+    public string PrefixLanguage = "";
+    public bool ShowBabyModePromo;
+    public Template? AnimatedLoadingScreenPrefab;
+    protected SceneObject? _customLoading;
+    public bool Passed3Hours;
+
+    /// <summary>The preference store the options live in; the scene set-up hands it over.</summary>
+    public PreferenceStore? PreferenceStore;
+
+    /// <summary>The clock of the options ("now"); the local time unless the set-up gives another.</summary>
+    public Func<DateTime>? Clock;
+
+    protected override void Awake()
+    {
+        Current = this;
+        Scene.Screen.SleepTimeout = Engine.Core.ScreenInfo.SystemSetting;
+
+        var plugin = new NativePluginFactory().GetNativePlugin();
+        PrefixLanguage = plugin.Language() == "en" && plugin.Country() == "US" ? "_USA" : "";
+
+        AppOptions = new OptionsProvider(PreferenceStore ?? Scene.RequireService<PreferenceStore>());
+        if (Clock != null) AppOptions.Now = Clock;
+        Options = AppOptions;
+        ShowBabyModePromo = AppOptions.LaunchCount == 0;
+
+        _customLoading = Owner.AddChild(AnimatedLoadingScreenPrefab);
+        Passed3Hours = AppOptions.Now() - AppOptions.FirstLaunch > TimeSpan.FromHours(3);
+
+        RunSharedCreationStep();
+
+        AppMediaPlayer = CreateMediaPlayer();
+        MediaPlayer = AppMediaPlayer;
+    }
+
+    /// <summary>The media player on the root object, with the sound root "Sounds/".</summary>
+    protected virtual MediaPlayerBase? CreateMediaPlayer() => null;
+
+    public override NavigationControllerBase InitNavigationController()
+    {
+        AppNavigationController = new AnimatedNavigationController(StartPage!);
+        NavigationController = AppNavigationController;
+        return AppNavigationController;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        if (Loading != null && Loading != _customLoading) Scene.Destroy(Loading);
+        Loading = _customLoading;
+        if (LoadType == ResourcesLoadType.Bytes && _customLoading?.GetComponent<ResourcesLoaderSettingsBase>() is { } manifest)
+        {
+            manifest.InitComponentsWithoutReflection();
+            manifest.LoadAssets();
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Rendering;
+using LetterHarbor.Engine.Skeleton;
+
+namespace LetterHarbor.Navigation;
+
+/// <summary>
+/// The loading screen that covers page switches: a cat plays its one-shot "animation", one of two
+/// decoration sets is shown beside decoration shown every time, and the end of the cat's
+/// animation ends the showing.
+/// </summary>
+public class AnimatedLoadingScreen : Component
+{
+    public const string AnimationName = "animation";
+
+    public SkeletonAnimation? CatSkeleton;
+    public List<SkeletonAnimation> FirstLoadingVersion = new();
+    public List<SkeletonAnimation> SecondLoadingVersion = new();
+    public List<SkeletonAnimation> AlwaysShowed = new();
+    public Action? OnShow;
+    public Action? OnHide;
+    public Texture?[] Materials = [];
+    private TrackEntry? _catEntry;
+
+    /// <summary>True from Show until the cat's animation has ended.</summary>
+    public bool IsShowing { get; private set; }
+
+    /// <summary>Which decoration set the last showing used: 0 the first, 1 the second.</summary>
+    public int LastDecoration { get; private set; } = -1;
+
+    public virtual void Show()
+    {
+        IsShowing = true;
+        _catEntry = CatSkeleton?.SetAnimation(0, AnimationName, false);
+        foreach (var decoration in AlwaysShowed)
+        {
+            decoration.ClearTracks();
+            decoration.SetAnimation(0, AnimationName, true);
+        }
+        LastDecoration = Scene.Random.Range(0, 2);
+        foreach (var decoration in LastDecoration == 0 ? FirstLoadingVersion : SecondLoadingVersion)
+        {
+            decoration.Owner.SetActive(true);
+            decoration.SetAnimation(0, AnimationName, true);
+        }
+        OnShow?.Invoke();
+        if (_catEntry != null)
+        {
+            _catEntry.Complete += HideOnce;
+        }
+        else
+        {
+            Log.Error("The loading screen's cat has no \"animation\": the loading screen hides at once.");
+            StartRoutine(HideNextFrame());
+        }
+    }
+
+    private IEnumerator HideNextFrame()
+    {
+        yield return null;
+        Hide();
+    }
+
+    private void HideOnce(TrackEntry entry)
+    {
+        entry.Complete -= HideOnce;
+        if (entry == _catEntry) Hide();
+    }
+
+    private void Hide()
+    {
+        if (!IsShowing) return;
+        IsShowing = false;
+        _catEntry = null;
+        OnHide?.Invoke();
+        Owner.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        IsShowing = false;
+        OnShow = null;
+        OnHide = null;
+        CatSkeleton?.ClearTracks();
+        foreach (var d in FirstLoadingVersion) d.Owner.SetActive(false);
+        foreach (var d in SecondLoadingVersion) d.Owner.SetActive(false);
+        foreach (var d in AlwaysShowed) d.Owner.SetActive(true);
+    }
+}

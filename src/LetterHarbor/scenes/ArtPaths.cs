@@ -1,0 +1,26 @@
+namespace LetterHarbor.Scenes;
+
+/// <summary>Where the scene set-up finds its shared pictures and skeletons under the resources root.</summary>
+public static class ArtPaths
+{
+    public const string SeaBackground = "Images/BG/sea";
+    public const string MenuBackground = "Images/BG/menu";
+    public const string UnderwaterBackground = "Images/BG/underwater";
+    public const string Splash = "Images/Splash/splash";
+    public const string LoadingBackground = "Images/Loading/loading_bg";
+    public const string LoadingAtlas = "Images/Loading/LoadingAtlas";
+    public const string LoadingCat = "Skeletons/Loading/Cat";
+    public const string LoadingFirstDecoration = "Skeletons/Loading/Shells";
+    public const string LoadingSecondDecoration = "Skeletons/Loading/Starfish";
+    public const string LoadingAlwaysDecoration = "Skeletons/Loading/Waves";
+    public const string Bubbles = "Images/Bubbles/BubblesAtlas";
+    public const string Buttons = "Images/UI/ButtonsAtlas";
+    public const string PlayButton = "play";
+    public const string NextButton = "next";
+    public const string BackButton = "back";
+    public const string HomeButton = "home";
+    public const string MusicOn = "Images/MainMenu/cut_music_1";
+    public const string MusicOff = "Images/MainMenu/cut_music_2";
+    public const string BabyModeOn = "Images/BabyMode/button_on_1";
+    public const string BabyModeOff = "Images/BabyMode/button_off_1";
+}

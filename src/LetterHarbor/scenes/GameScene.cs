@@ -1,0 +1,50 @@
+using LetterHarbor.App;
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Ui;
+
+namespace LetterHarbor.Scenes;
+
+/// <summary>
+/// The whole game's scene: the widget root, the application root with its settings, the splash
+/// and loading-screen templates, and the pages. The host provides the resource store, the
+/// preference store and the mixer as scene services before building it.
+/// </summary>
+public static class GameScene
+{
+    public static SceneObject Build(Scene scene)
+    {
+        EntryPointBase.ResetStatics();
+        SplashScreenTemplate.Register(scene);
+        LoadingScreenTemplate.Register(scene);
+
+        var ui = UiRoot.Create(scene);
+        var root = new SceneObject(scene, "Application");
+        var app = root.AddComponent(new Application
+        {
+            ShortName = "letterharbor",
+            BuildName = "desktop",
+            NewsNotify = false,
+            ShowSplashScreen = true,
+            SplashScreenPrefab = scene.Templates.Get(SplashScreenTemplate.Path),
+            AnimatedLoadingScreenPrefab = scene.Templates.Get(LoadingScreenTemplate.Path),
+            LoadTypeBase = EntryPointBase.LoadPage.Scrolling,
+            GoBackLoadType = EntryPointBase.GoBackType.DefaultType,
+        });
+
+        var map = PlaceholderPages.Build(root, "ActivitiesMap", "Map", ArtPaths.UnderwaterBackground, 2);
+        PlaceholderPages.Back(map.canvas);
+        PlaceholderPages.Home(map.canvas);
+
+        var boats = PlaceholderPages.Build(root, "BoatSelection", "Boats", ArtPaths.SeaBackground, 2);
+        PlaceholderPages.Back(boats.canvas);
+        PlaceholderPages.Next(boats.canvas, map.page, EntryPointBase.LoadPage.LoadingPage);
+
+        var pier = PlaceholderPages.Build(root, "RewardsPier", "Pier", ArtPaths.SeaBackground, 2);
+        PlaceholderPages.Back(pier.canvas);
+        PlaceholderPages.Next(pier.canvas, boats.page, EntryPointBase.LoadPage.Scrolling);
+
+        app.StartPage = StartMenuPlaceholder.Build(root, pier.page);
+        root.SetParent(ui.Owner);
+        return root;
+    }
+}

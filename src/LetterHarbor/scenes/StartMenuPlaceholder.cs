@@ -1,0 +1,77 @@
+using LetterHarbor.App;
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Rendering;
+using LetterHarbor.Engine.Ui;
+using LetterHarbor.Navigation;
+using LetterHarbor.Storage;
+
+namespace LetterHarbor.Scenes;
+
+/// <summary>
+/// The start page until the start menu is built: the title, a play button to the pier, and the
+/// music and baby-mode switches, which are kept in the options across runs.
+/// </summary>
+public class StartMenuPlaceholder : PlaceholderPage
+{
+    public SpriteWidget? MusicButton;
+    public SpriteWidget? BabyModeButton;
+
+    private static OptionsProvider? Options => EntryPointBase.Options as OptionsProvider;
+
+    public override void OnNavigatedTo(object? arg)
+    {
+        base.OnNavigatedTo(arg);
+        ShowSwitches();
+    }
+
+    public void ToggleMusic()
+    {
+        if (Options == null) return;
+        Options.MusicEnabled = !Options.MusicEnabled;
+        ShowSwitches();
+    }
+
+    public void ToggleBabyMode()
+    {
+        if (Options == null) return;
+        Options.IsBabyMode = !Options.IsBabyMode;
+        ShowSwitches();
+    }
+
+    private void ShowSwitches()
+    {
+        if (Options == null) return;
+        Show(MusicButton, Options.MusicEnabled ? ArtPaths.MusicOn : ArtPaths.MusicOff);
+        Show(BabyModeButton, Options.IsBabyMode ? ArtPaths.BabyModeOn : ArtPaths.BabyModeOff);
+    }
+
+    private void Show(SpriteWidget? widget, string path)
+    {
+        if (widget == null) return;
+        var sprite = SceneKit.Store(Scene)?.Load<Sprite>(path);
+        if (sprite != null) widget.Sprite = sprite;
+    }
+
+    /// <summary>Builds the start page with its play button and switches.</summary>
+    public static StartMenuPlaceholder Build(SceneObject appRoot, PageBase pier)
+    {
+        var scene = appRoot.Scene;
+        var o = new SceneObject(scene, "StartMenu");
+        SceneKit.Panel(o, 1);
+        var page = o.AddComponent(new StartMenuPlaceholder { Title = "LetterHarbor" });
+        var canvas = SceneKit.Node(scene, "Canvas", o);
+        canvas.AddComponent<DesignCanvas>();
+        SceneKit.Picture(canvas, "Background", ArtPaths.MenuBackground, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
+        SceneKit.Text(canvas, "Title", "LetterHarbor", 190, 0, 470, 10);
+        SceneKit.AtlasButton(canvas, "Play", ArtPaths.PlayButton, 0, -120, 20,
+            new UIButtonNavigateTo { TargetPanel = pier.Owner, LoadTypyDefault = false, LoadTypy = EntryPointBase.LoadPage.LoadingPage }, 1.4f);
+        var music = SceneKit.PictureButton(canvas, "Music", ArtPaths.MusicOn, 860, 620, 20, new UIButtonSimple());
+        music.Click += (_, _) => page.ToggleMusic();
+        page.MusicButton = music.GetComponent<SpriteWidget>();
+        var baby = SceneKit.PictureButton(canvas, "BabyMode", ArtPaths.BabyModeOff, 860, -600, 20, new UIButtonSimple());
+        baby.Click += (_, _) => page.ToggleBabyMode();
+        page.BabyModeButton = baby.GetComponent<SpriteWidget>();
+        o.SetParent(appRoot);
+        return page;
+    }
+}

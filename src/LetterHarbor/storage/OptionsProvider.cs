@@ -1,0 +1,93 @@
+using LetterHarbor.Engine.Storage;
+
+namespace LetterHarbor.Storage;
+
+/// <summary>The game's settings and progress; option names, tags and defaults are the saved-game format.</summary>
+public class OptionsProvider : OptionsProviderBase
+{
+    /// <summary>Activities by the number they report; the map position is the number minus one.</summary>
+    public static readonly IReadOnlyDictionary<int, string?> ResumeOptionByActivity = new Dictionary<int, string?>
+    {
+        [1] = "NamingProgress",
+        [2] = "FormingProgress",
+        [3] = "RecognizingProgress",
+        [4] = "LowerCaseProgress",
+        [5] = "IdentifyingProgress",
+        [6] = null,
+        [7] = "DolphinProgress",
+    };
+
+    public OptionsProvider(PreferenceStore store) : base(store) { }
+
+    public bool MusicEnabled
+    {
+        get => GetValueOrDefault("musicNumEnabled", true);
+        set => Save("musicNumEnabled", value);
+    }
+
+    public bool IsBabyMode
+    {
+        get => GetValueOrDefault("BabyMode", false);
+        set => Save("BabyMode", value);
+    }
+
+    public int CurrentLettersSet
+    {
+        get => GetValueOrDefault("LettersSet", 0);
+        set => Save("LettersSet", value);
+    }
+
+    public int GetShipProgress(int index) => GetValueOrDefault($"Ship{index}Progres", 0);
+    public void SaveShipProgress(int index, int value) => Save($"Ship{index}Progres", value);
+
+    public bool GetLettersSetValue(int index) => GetValueOrDefault($"Boat{index}", false);
+    public void SaveLettersSetValue(int index, bool value) => Save($"Boat{index}", value);
+
+    public bool GetlettersSetProgress(int index) => GetValueOrDefault($"OpenActivitiesBoat{index}", false);
+    public void SavelettersSetProgress(int index, bool value) => Save($"OpenActivitiesBoat{index}", value);
+
+    public int CurrentOpenActivity
+    {
+        get => GetValueOrDefault("OpenActivity", 0);
+        set => Save("OpenActivity", value);
+    }
+
+    public bool IsSameActivity
+    {
+        get => GetValueOrDefault("SameActivity", false);
+        set => Save("SameActivity", value);
+    }
+
+    public int ShipTypeIndex
+    {
+        get => GetValueOrDefault("ShipTypeIndex", 0);
+        set => Save("ShipTypeIndex", value);
+    }
+
+    public int NamingProgress { get => GetValueOrDefault("NamingProgress", 0); set => Save("NamingProgress", value); }
+    public int FormingProgress { get => GetValueOrDefault("FormingProgress", 0); set => Save("FormingProgress", value); }
+    public int RecognizingProgress { get => GetValueOrDefault("RecognizingProgress", 0); set => Save("RecognizingProgress", value); }
+    public int LowerCaseProgress { get => GetValueOrDefault("LowerCaseProgress", 0); set => Save("LowerCaseProgress", value); }
+    public int IdentifyingProgress { get => GetValueOrDefault("IdentifyingProgress", 0); set => Save("IdentifyingProgress", value); }
+    public int DolphinProgress { get => GetValueOrDefault("DolphinProgress", 0); set => Save("DolphinProgress", value); }
+
+    /// <summary>The pier's reset: every boat and resume point back to the start; music and baby mode stay.</summary>
+    public void ResetProgress(int boatCount = 7)
+    {
+        CurrentLettersSet = 0;
+        ShipTypeIndex = 0;
+        CurrentOpenActivity = 0;
+        for (var i = 0; i < boatCount; i++)
+        {
+            SaveLettersSetValue(i, false);
+            SavelettersSetProgress(i, false);
+            SaveShipProgress(i, 0);
+        }
+        NamingProgress = 0;
+        FormingProgress = 0;
+        RecognizingProgress = 0;
+        LowerCaseProgress = 0;
+        IdentifyingProgress = 0;
+        DolphinProgress = 0;
+    }
+}

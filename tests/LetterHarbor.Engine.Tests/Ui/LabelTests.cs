@@ -1,0 +1,215 @@
+using System.Numerics;
+using System.Text;
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Rendering;
+using LetterHarbor.Engine.Ui;
+
+namespace LetterHarbor.Engine.Tests.Ui;
+
+public class LabelTests
+{
+    private readonly UiFixture _ui = new(); // 1280 × 960
+    private readonly Font? _font = TestFonts.Data == null ? null : TestFonts.Load();
+
+    private Font F => _font!;
+
+    private Label MakeLabel(string text, int size = 40, SceneObject? parent = null, float width = 400, float height = 200)
+    {
+        var o = _ui.Object("label", parent);
+        return o.AddComponent(new Label { Font = F, Text = text, FontSize = size, Width = width, Height = height });
+    }
+
+    private static string[] LineTexts(TextLayout layout)
+    {
+        var lines = new List<string>();
+        foreach (var line in layout.Lines)
+        {
+            var sb = new StringBuilder();
+            for (var i = line.Start; i < line.Start + line.Count; i++) sb.Append(char.ConvertFromUtf32(layout.Glyphs[i].Codepoint));
+            lines.Add(sb.ToString().TrimEnd());
+        }
+        return lines.ToArray();
+    }
+
+    [FontFact]
+    public void Measuring_gives_line_spans_and_the_sum_of_advances()
+    {
+        Assert.Equal((F.Ascent - F.Descent) * F.ScaleFor(100), F.Measure("A", 100).Y, 3);
+        Assert.Equal(F.LineHeight(100), F.Measure("A\nB", 100).Y - F.Measure("A", 100).Y, 3);
+        Assert.Equal(F.Measure("Bo", 100).X, F.Measure("Bo\nB", 100).X, 3);
+        Assert.Equal(2 * F.Measure("Bo", 50).X, F.Measure("Bo", 100).X, 3);
+    }
+
+    [Fact]
+    public void Measuring_includes_kerning_where_the_font_has_it()
+    {
+        // Andika has no kerning pairs; any other installed font that has some shows the rule.
+        var font = TestFonts.KernedFont(out var pair);
+        if (font == null) return;
+        var kern = font.Kerning(font.GetMetrics(pair[0]).Glyph, font.GetMetrics(pair[1]).Glyph) * font.ScaleFor(100);
+        Assert.NotEqual(0f, kern);
+        Assert.Equal(font.Measure(pair[..1], 100).X + font.Measure(pair[1..], 100).X + kern, font.Measure(pair, 100).X, 3);
+    }
+
+    [FontTheory]
+    [InlineData("one two three", "one two", TextOverflow.Wrap, "one two|three")]
+    [InlineData("sun sun sun", "sun", TextOverflow.Wrap, "sun|sun|sun")]
+    [InlineData("sun sunny", "sun sun", TextOverflow.Wrap, "sun|sunny")]
+    [InlineData("sun   sun", "sun", TextOverflow.Wrap, "sun|sun")]
+    [InlineData("sun\nsun sun", "sun", TextOverflow.None, "sun|sun sun")]
+    [InlineData("sun\n\nsun", "sun", TextOverflow.Wrap, "sun||sun")]
+    [InlineData("abcdefgh", "abc", TextOverflow.Wrap, "abc|def|gh")]
+    public void Lines_break_at_newlines_and_wrap_words_to_the_width(string text, string fits, TextOverflow overflow, string expected)
+    {
+        var label = MakeLabel(text, width: F.Measure(fits, 40).X + 0.5f);
+        label.Overflow = overflow;
+
+        var lines = LineTexts(label.Layout);
+        Assert.Equal(expected.Split('|'), lines);
+        for (var i = 0; i < lines.Length; i++)
+            Assert.Equal(F.Measure(lines[i], 40).X, label.Layout.Lines[i].Width, 3);
+    }
+
+    [FontFact]
+    public void Shrinking_finds_the_largest_size_that_fits_the_box()
+    {
+        var label = MakeLabel("a rather long line of words", size: 60, width: 300, height: 100);
+        label.Overflow = TextOverflow.Shrink;
+
+        var size = label.EffectiveFontSize;
+        Assert.InRange(size, 5f, 59f);
+        var printed = label.PrintedSize;
+        Assert.True(printed.X <= 300.01f && printed.Y <= 100.01f, $"printed {printed}");
+        var bigger = F.Measure(label.Text, size + 1, 300);
+        Assert.True(bigger.X > 300 || bigger.Y > 100, "a size one larger would still fit");
+    }
+
+    [FontFact]
+    public void A_resizing_label_takes_the_size_of_its_text()
+    {
+        var label = MakeLabel("Hello\nworld", width: 1, height: 1);
+        label.Overflow = TextOverflow.Resize;
+        _ui.Host.Step();
+        var expected = F.Measure("Hello\nworld", 40);
+        Assert.Equal(expected.X, label.Width, 3);
+        Assert.Equal(expected.Y, label.Height, 3);
+    }
+
+    [FontFact]
+    public void Alignment_moves_each_line_within_the_width()
+    {
+        var left = MakeLabel("Ship");
+        left.Alignment = TextAlignment.Left;
+        var right = MakeLabel("Ship");
+        right.Alignment = TextAlignment.Right;
+        _ui.Host.Step();
+
+        static float MinX(List<DrawItem> items) => items.Min(i => i.Bounds.X);
+        var lineWidth = F.Measure("Ship", 40).X;
+        Assert.Equal(400 - lineWidth, MinX(_ui.DrawnBy(right)) - MinX(_ui.DrawnBy(left)), 0);
+    }
+
+    [FontFact]
+    public void An_outline_draws_the_glyphs_in_eight_directions_behind_the_text()
+    {
+        var label = MakeLabel("Hi");
+        label.Color = new Color(1, 1, 1, 0.5f);
+        label.SetOutline(new Color(0, 0, 1), 3f);
+        _ui.Host.Step();
+
+        var items = _ui.DrawnBy(label);
+        Assert.Equal(18, items.Count);
+        var main = items[16];
+        Assert.All(items.Take(16), i => Assert.Equal(new Color(0, 0, 1, 0.5f), i.Color));
+        Assert.Equal(new Color(1, 1, 1, 0.5f), main.Color);
+        var offsets = Enumerable.Range(0, 8).Select(d => items[d * 2].BottomLeft - main.BottomLeft)
+            .Select(v => (MathF.Round(v.X), MathF.Round(v.Y))).ToHashSet();
+        Assert.Equal(8, offsets.Count);
+        Assert.All(offsets, o => Assert.True(Math.Max(Math.Abs(o.Item1), Math.Abs(o.Item2)) == 3 && o != (0, 0)));
+    }
+
+    /// <summary>Drawn height over the glyph's height in the atlas: 1 is pixel for pixel.</summary>
+    private static IEnumerable<float> PixelRatios(IEnumerable<DrawItem> items) =>
+        items.Select(i => i.Bounds.Height / (MathF.Abs(i.Uv.Height) * i.Texture!.Height));
+
+    [FontFact]
+    public void Glyphs_are_rasterised_at_their_size_on_the_screen()
+    {
+        var canvas = _ui.Canvas();
+        var label = MakeLabel("Bag", size: 120, parent: canvas.Owner);
+        _ui.Host.Step();
+
+        Assert.Equal(Font.RasterSizeFor(120 * 0.625f), label.RasterSize);
+        Assert.All(PixelRatios(_ui.DrawnBy(label)), r => Assert.InRange(r, 0.94f, 1.001f));
+
+        _ui.Scene.Screen.SetSize(2048, 1536);
+        _ui.Host.Step(10);
+        Assert.Equal(120, label.RasterSize);
+        Assert.All(PixelRatios(_ui.DrawnBy(label)), r => Assert.InRange(r, 0.999f, 1.001f));
+    }
+
+    [FontFact]
+    public void A_growing_label_fills_few_atlases_and_settles_on_its_exact_size()
+    {
+        var label = MakeLabel("Boat", size: 200);
+        for (var f = 1; f <= 60; f++)
+        {
+            var s = f / 60f;
+            label.Transform.LocalScale = new Vector3(s, s, 1);
+            _ui.Host.Step();
+            Assert.True(label.RasterSize >= Font.RasterSizeFor(200 * s), "glyphs are never drawn enlarged");
+        }
+        Assert.InRange(F.AtlasCount, 1, 10);
+        _ui.Host.Step(10);
+        Assert.Equal(200, label.RasterSize);
+    }
+
+    [FontFact]
+    public void Earlier_labels_stay_right_when_the_atlas_grows()
+    {
+        var first = MakeLabel("a", size: 90);
+        _ui.Host.Step();
+        var atlas = first.GlyphAtlas!;
+        static (float, float) Place(DrawItem i) =>
+            (i.Uv.X * i.Texture!.Width, (1 - i.Uv.YMax) * i.Texture.Height); // pixels from the top left
+        var before = Place(Assert.Single(_ui.DrawnBy(first)));
+
+        var many = new string(Enumerable.Range(0, 80).Select(i => (char)('!' + i)).ToArray());
+        MakeLabel(many, size: 90);
+        _ui.Host.Step(2);
+
+        Assert.True(atlas.Generation > 0, "the atlas should have grown");
+        var after = Assert.Single(_ui.DrawnBy(first));
+        Assert.Same(atlas.Texture, after.Texture);
+        Assert.Equal(before, Place(after));
+    }
+
+    public static TheoryData<string> BadFonts => new() { "null", "empty", "noise", "truncated" };
+
+    [Theory]
+    [MemberData(nameof(BadFonts))]
+    public void Unreadable_font_data_logs_an_error_and_gives_no_font(string kind)
+    {
+        if (kind == "truncated" && TestFonts.Data == null) return;
+        var data = kind switch
+        {
+            "null" => null,
+            "empty" => [],
+            "noise" => Enumerable.Range(0, 4000).Select(i => (byte)(i * 37)).ToArray(),
+            _ => TestFonts.Data![..3000],
+        };
+        using var log = Log.Capture();
+        Assert.Null(Font.FromBytes("broken", data));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("'broken'"));
+    }
+
+    [Fact]
+    public void A_label_without_a_font_draws_nothing_and_says_so_once()
+    {
+        using var log = Log.Capture();
+        var label = _ui.Object("nofont").AddComponent(new Label { Text = "Hi" });
+        _ui.Host.Step(3);
+        Assert.Empty(_ui.DrawnBy(label));
+        Assert.Single(log.Lines, l => l.Text.Contains("'nofont' has no font"));
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using LetterHarbor.App;
+using LetterHarbor.Engine.Assets;
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Hosting;
+using LetterHarbor.Engine.Storage;
+using LetterHarbor.Engine.Ui;
+using LetterHarbor.Scenes;
+
+namespace LetterHarbor.Tests;
+
+/// <summary>The real game scene on the headless host, with the committed assets and a data folder of its own.</summary>
+internal sealed class GameHarness : IDisposable
+{
+    private readonly string _folder;
+    private readonly bool _ownsFolder;
+
+    public GameHarness(string? dataFolder = null)
+    {
+        _ownsFolder = dataFolder == null;
+        _folder = dataFolder ?? Directory.CreateTempSubdirectory("lh-game-").FullName;
+        Host = new HeadlessHost();
+        var scene = Host.Scene;
+        Preferences = PreferenceStore.Open(Path.Combine(_folder, "preferences"));
+        scene.SetService(Preferences);
+        scene.SetService(EngineAssetLoaders.RegisterAll(new ResourceStore(Path.Combine(RepositoryRoot, "assets", "Resources"))));
+        Root = GameScene.Build(scene);
+    }
+
+    public static string RepositoryRoot { get; } = FindRoot();
+
+    public HeadlessHost Host { get; }
+    public PreferenceStore Preferences { get; }
+    public SceneObject Root { get; }
+    public Application App => (Application)EntryPointBase.Current!;
+
+    public string ActivePageName => EntryPointBase.NavigationController!.ActivPage().Owner.Name;
+
+    /// <summary>Taps the centre of an object's touch area on the screen.</summary>
+    public void Tap(string path)
+    {
+        var target = Root.Find(path) ?? throw new InvalidOperationException("No object at " + path);
+        var area = target.GetComponent<Engine.Physics.BoxTouchArea>()!;
+        var world = area.Transform.TransformPoint(new Vector3(area.Center, 0));
+        Host.Tap(Host.Scene.Camera.WorldToScreen(world));
+    }
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "LetterHarbor.slnx"))) return dir.FullName;
+        throw new InvalidOperationException("The repository root was not found above " + AppContext.BaseDirectory);
+    }
+
+    public void Dispose()
+    {
+        EntryPointBase.ResetStatics();
+        if (_ownsFolder) try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+}

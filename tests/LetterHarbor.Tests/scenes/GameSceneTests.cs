@@ -1,0 +1,55 @@
+using LetterHarbor.App;
+using LetterHarbor.Storage;
+
+namespace LetterHarbor.Tests.Scenes;
+
+[Collection("App statics")]
+public sealed class GameSceneTests
+{
+    [Fact]
+    public void The_game_starts_behind_its_splash_and_plays_through_the_placeholder_pages()
+    {
+        using var game = new GameHarness();
+        game.Host.Step();
+        Assert.Equal("StartMenu", game.ActivePageName);
+        Assert.NotNull(game.Root.Find("SplashScreen"));
+        game.Host.RunSeconds(4.2);
+        Assert.Null(game.Root.Find("SplashScreen"));
+
+        game.Tap("StartMenu/Canvas/Play");
+        Assert.True(EntryPointBase.Loading!.ActiveSelf);
+        game.Host.RunUntil(() => !EntryPointBase.Loading.ActiveSelf, 6);
+        Assert.Equal("RewardsPier", game.ActivePageName);
+
+        game.Tap("RewardsPier/Canvas/Next");
+        game.Host.RunSeconds(0.5);
+        Assert.Equal("BoatSelection", game.ActivePageName);
+
+        game.Host.PressBack();
+        game.Host.RunSeconds(0.5);
+        Assert.Equal("RewardsPier", game.ActivePageName);
+    }
+
+    [Fact]
+    public void Switches_and_launches_persist_across_runs()
+    {
+        var folder = Directory.CreateTempSubdirectory("lh-runs-").FullName;
+        try
+        {
+            using (var first = new GameHarness(folder))
+            {
+                first.Host.RunSeconds(4.2);
+                first.Tap("StartMenu/Canvas/Music");
+                first.Tap("StartMenu/Canvas/BabyMode");
+            }
+            using var second = new GameHarness(folder);
+            second.Host.Step();
+            var options = (OptionsProvider)EntryPointBase.Options!;
+            Assert.False(options.MusicEnabled);
+            Assert.True(options.IsBabyMode);
+            Assert.Equal(2, options.LaunchCount);
+            Assert.False(second.App.ShowBabyModePromo);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+}
