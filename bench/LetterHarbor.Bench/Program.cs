@@ -1,3 +1,11 @@
 using BenchmarkDotNet.Running;
+using LetterHarbor.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// "desktop [frames]" times the real window; anything else goes to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "desktop")
+{
+    var frames = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 600;
+    return DesktopFrameTimes.Run(frames);
+}
+BenchmarkSwitcher.FromAssembly(typeof(SampleSceneFrameBench).Assembly).Run(args);
+return 0;

@@ -15,7 +15,8 @@ internal sealed class GameHarness : IDisposable
     private readonly string _folder;
     private readonly bool _ownsFolder;
 
-    public GameHarness(string? dataFolder = null)
+    /// <param name="resourcesFolder">A resources folder of the test's own instead of the committed assets.</param>
+    public GameHarness(string? dataFolder = null, string? resourcesFolder = null)
     {
         _ownsFolder = dataFolder == null;
         _folder = dataFolder ?? Directory.CreateTempSubdirectory("lh-game-").FullName;
@@ -23,7 +24,7 @@ internal sealed class GameHarness : IDisposable
         var scene = Host.Scene;
         Preferences = PreferenceStore.Open(Path.Combine(_folder, "preferences"));
         scene.SetService(Preferences);
-        scene.SetService(EngineAssetLoaders.RegisterAll(new ResourceStore(Path.Combine(RepositoryRoot, "assets", "Resources"))));
+        scene.SetService(EngineAssetLoaders.RegisterAll(new ResourceStore(resourcesFolder ?? Path.Combine(RepositoryRoot, "assets", "Resources"))));
         Root = GameScene.Build(scene);
     }
 

@@ -73,6 +73,8 @@ public abstract partial class EntryPointBase : Component
         Loading = null;
         NavigationControllerBase.Pages.Clear();
         NavigationControllerBase.CurrentPageIndex = 0;
+        ResourcesLoaderBytes.ClearSpriteCache();
+        ResourcesWrapper.Reset();
     }
 
     public abstract UIButtonSimpleBase CreateUiButtonSimple(SceneObject target);
@@ -96,8 +98,13 @@ public abstract partial class EntryPointBase : Component
         ResourcesLoader = CreateResourcesLoader(LoadType);
     }
 
-    /// <summary>The loader for a load type; the resources layer supplies them.</summary>
-    protected virtual ResourcesLoaderBase? CreateResourcesLoader(ResourcesLoadType type) => null;
+    /// <summary>The loader for a load type: raw bytes, bundles, or the built-in store for any other value.</summary>
+    protected virtual ResourcesLoaderBase? CreateResourcesLoader(ResourcesLoadType type) => type switch
+    {
+        ResourcesLoadType.Bytes => new ResourcesLoaderBytes(Scene),
+        ResourcesLoadType.StreamingAssets => new ResourcesLoaderStreamingAssets(Scene),
+        _ => new ResourcesLoaderDefault(Scene),
+    };
 
     /// <summary>Phase 1, the shared step: loader, frame rate, launch count, pages off, splash, notices, quality.</summary>
     protected void RunSharedCreationStep()

@@ -24,6 +24,7 @@ public static class GameScene
             ShortName = "letterharbor",
             BuildName = "desktop",
             NewsNotify = false,
+            LoadType = EntryPointBase.ResourcesLoadType.Bytes,
             ShowSplashScreen = true,
             SplashScreenPrefab = scene.Templates.Get(SplashScreenTemplate.Path),
             AnimatedLoadingScreenPrefab = scene.Templates.Get(LoadingScreenTemplate.Path),

@@ -24,7 +24,9 @@ public static class LoadingScreenTemplate
         SceneKit.Panel(root, PanelDepth);
         var canvas = SceneKit.Node(scene, "Canvas", root);
         canvas.AddComponent<DesignCanvas>();
-        SceneKit.Picture(canvas, "Background", ArtPaths.LoadingBackground, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
+        // Loaded once by start-up and kept: the loading screen is shown at every switch.
+        var manifest = root.AddComponent(new ResourcesLoaderSettings { LoadOnEnable = false, UnloadOnDisable = false });
+        SceneKit.ManifestPicture(manifest, canvas, "Background", ArtPaths.LoadingBackground, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
 
         var screen = root.AddComponent(new AnimatedLoadingScreen());
         screen.CatSkeleton = Figure(canvas, "Cat", ArtPaths.LoadingCat, new Vector3(0, -120, 0), 10, SampleCat);

@@ -1,6 +1,7 @@
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 
 namespace LetterHarbor.Scenes;
@@ -17,6 +18,7 @@ public class PlaceholderPage : PageBase
     {
         base.OnNavigatedToCompleted();
         Log.Info($"Page shown: {Title}");
+        (EntryPointBase.MediaPlayer as MediaPlayer)?.PlayBackgroundMusic(SoundName.BackgroundMusic_MenuSound, false);
     }
 }
 
@@ -30,9 +32,10 @@ public static class PlaceholderPages
         var o = new SceneObject(scene, name);
         SceneKit.Panel(o, depth);
         var page = o.AddComponent(new PlaceholderPage { Title = title });
+        var manifest = o.AddComponent(new ResourcesLoaderSettings());
         var canvas = SceneKit.Node(scene, "Canvas", o);
         canvas.AddComponent<DesignCanvas>();
-        SceneKit.Picture(canvas, "Background", background, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
+        SceneKit.ManifestPicture(manifest, canvas, "Background", background, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
         SceneKit.Text(canvas, "Title", title, 150, 0, 560, 10);
         o.SetParent(appRoot);
         return (page, canvas);

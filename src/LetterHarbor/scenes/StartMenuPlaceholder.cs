@@ -2,6 +2,7 @@ using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 using LetterHarbor.Storage;
 
@@ -28,6 +29,9 @@ public class StartMenuPlaceholder : PlaceholderPage
     {
         if (Options == null) return;
         Options.MusicEnabled = !Options.MusicEnabled;
+        var player = EntryPointBase.MediaPlayer as MediaPlayer;
+        if (Options.MusicEnabled) player?.PlayBackgroundMusic(SoundName.BackgroundMusic_MenuSound, false);
+        else player?.StopBackgroundMusic();
         ShowSwitches();
     }
 
@@ -59,10 +63,11 @@ public class StartMenuPlaceholder : PlaceholderPage
         var o = new SceneObject(scene, "StartMenu");
         SceneKit.Panel(o, 1);
         var page = o.AddComponent(new StartMenuPlaceholder { Title = "LetterHarbor" });
+        var manifest = o.AddComponent(new ResourcesLoaderSettings());
         var canvas = SceneKit.Node(scene, "Canvas", o);
         canvas.AddComponent<DesignCanvas>();
-        SceneKit.Picture(canvas, "Background", ArtPaths.MenuBackground, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
-        SceneKit.Text(canvas, "Title", "LetterHarbor", 190, 0, 470, 10);
+        SceneKit.ManifestPicture(manifest, canvas, "Background", ArtPaths.MenuBackground, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
+        SceneKit.Text(canvas, "Title", "Letter Harbor", 170, 40, 330, 10);
         SceneKit.AtlasButton(canvas, "Play", ArtPaths.PlayButton, 0, -120, 20,
             new UIButtonNavigateTo { TargetPanel = pier.Owner, LoadTypyDefault = false, LoadTypy = EntryPointBase.LoadPage.LoadingPage }, 1.4f);
         var music = SceneKit.PictureButton(canvas, "Music", ArtPaths.MusicOn, 860, 620, 20, new UIButtonSimple());

@@ -6,6 +6,9 @@ namespace LetterHarbor.Tests.Scenes;
 [Collection("App statics")]
 public sealed class GameSceneTests
 {
+    private static List<string> History() =>
+        LetterHarbor.Navigation.NavigationControllerBase.Pages.Select(p => ((LetterHarbor.Navigation.NavigationControl)p).Owner.Name).ToList();
+
     [Fact]
     public void The_game_starts_behind_its_splash_and_plays_through_the_placeholder_pages()
     {
@@ -25,9 +28,13 @@ public sealed class GameSceneTests
         game.Host.RunSeconds(0.5);
         Assert.Equal("BoatSelection", game.ActivePageName);
 
+        Assert.Equal(["StartMenu", "RewardsPier", "BoatSelection"], History());
+
         game.Host.PressBack();
         game.Host.RunSeconds(0.5);
         Assert.Equal("RewardsPier", game.ActivePageName);
+        Assert.Equal(["StartMenu", "RewardsPier"], History());
+        Assert.False(game.Root.Find("BoatSelection")!.ActiveSelf);
     }
 
     [Fact]

@@ -1,0 +1,82 @@
+using LetterHarbor.Engine.Core;
+
+namespace LetterHarbor.Desktop;
+
+/// <summary>
+/// The command line of the desktop app. Options it does not know are left for the game (the data
+/// folder is read from the whole command line by the storage layer).
+/// </summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 960;
+
+    /// <summary>Save the back buffer here as PNG after <see cref="Frames"/> frames, then exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int Frames { get; init; } = 30;
+
+    /// <summary>Run this many frames as fast as possible, print frame times, then exit.</summary>
+    public int BenchFrames { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool FullScreen { get; init; }
+
+    /// <summary>Show the small sample scene instead of the game.</summary>
+    public bool Sample { get; init; }
+
+    /// <summary>Runs the game on a virtual clock of exactly 1/60 s per frame, as fast as it can draw.</summary>
+    public bool Unthrottled => ScreenshotPath != null || BenchFrames > 0;
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            switch (arg)
+            {
+                case "--screenshot":
+                    options = options with { ScreenshotPath = Value() ?? Missing(arg) };
+                    break;
+                case "--frames":
+                    options = options with { Frames = PositiveInt(arg, Value(), options.Frames) };
+                    break;
+                case "--bench-frames":
+                    options = options with { BenchFrames = PositiveInt(arg, Value(), 600) };
+                    break;
+                case "--size":
+                    var size = Value();
+                    var parts = size?.Split('x', 'X');
+                    if (parts is [var w, var h] && int.TryParse(w, out var width) && int.TryParse(h, out var height) && width > 0 && height > 0)
+                        options = options with { Width = width, Height = height };
+                    else
+                        Log.Warning($"--size wants WIDTHxHEIGHT, not '{size}'; using {options.Width}x{options.Height}.");
+                    break;
+                case "--fullscreen":
+                    options = options with { FullScreen = true };
+                    break;
+                case "--sample":
+                    options = options with { Sample = true };
+                    break;
+            }
+        }
+        return options;
+    }
+
+    private static string? Missing(string option)
+    {
+        Log.Warning($"{option} needs a value; ignored.");
+        return null;
+    }
+
+    private static int PositiveInt(string option, string? value, int fallback)
+    {
+        if (int.TryParse(value, out var n) && n > 0) return n;
+        Log.Warning($"{option} wants a positive whole number, not '{value}'; using {fallback}.");
+        return fallback;
+    }
+}

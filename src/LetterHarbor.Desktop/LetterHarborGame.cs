@@ -1,0 +1,230 @@
+using LetterHarbor.Desktop.Audio;
+using LetterHarbor.Desktop.Platform;
+using LetterHarbor.Desktop.Rendering;
+using LetterHarbor.Engine.Assets;
+using LetterHarbor.Engine.Audio;
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Hosting;
+using LetterHarbor.Engine.Storage;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input.Touch;
+using GameTime = Microsoft.Xna.Framework.GameTime;
+
+namespace LetterHarbor.Desktop;
+
+/// <summary>
+/// The desktop window: owns the scene and its frame loop, feeds it the window's input, draws its
+/// draw list letterboxed to the design aspect, and streams its mixer to the sound device.
+/// </summary>
+public sealed class LetterHarborGame : Game
+{
+    public const string Title = "LetterHarbor";
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopOptions _options;
+    private readonly Func<Scene, SceneObject> _build;
+    private readonly DesktopInput _input = new();
+    private readonly Mixer _mixer = new();
+    private readonly FrameTimes? _frameTimes;
+    private readonly string? _assets;
+    private Scene _scene = null!;
+    private EngineLoop _loop = null!;
+    private DrawListRenderer _renderer = null!;
+    private AudioOutput? _audio;
+    private PreferenceStore? _preferences;
+    private Letterbox _box;
+    private int _framesDrawn;
+    private int _targetFrameRate;
+    private Point _windowedSize;
+
+    public LetterHarborGame(DesktopOptions options, string[] args, Func<Scene, SceneObject> build)
+    {
+        _options = options;
+        _build = build;
+        Args = args;
+        _assets = AssetFolder.Find(AppContext.BaseDirectory);
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = !options.Unthrottled,
+            HardwareModeSwitch = false,
+            IsFullScreen = options.FullScreen,
+        };
+        _windowedSize = new Point(options.Width, options.Height);
+        IsFixedTimeStep = !options.Unthrottled;
+        TargetElapsedTime = TimeSpan.FromSeconds(FrameSeconds);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = Title;
+        if (options.BenchFrames > 0) _frameTimes = new FrameTimes(options.BenchFrames);
+        Activated += (_, _) => _scene?.NotifyFocus(true);
+        Deactivated += (_, _) =>
+        {
+            _scene?.NotifyFocus(false);
+            _preferences?.Flush();
+        };
+    }
+
+    public string[] Args { get; }
+
+    /// <summary>The process exit code once the game has stopped.</summary>
+    public int ExitCode { get; private set; }
+
+    public Scene Scene => _scene;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        WindowIcon.Apply(Window, _assets);
+        ClickLatch.Install();
+
+        _scene = new Scene();
+        _scene.SetService(_mixer);
+        _preferences = PreferenceStore.Open(Path.Combine(DataFolder.Resolve(Args, Environment.GetEnvironmentVariable), "preferences"));
+        _scene.SetService(_preferences);
+        _scene.SetService(EngineAssetLoaders.RegisterAll(new ResourceStore(Path.Combine(_assets ?? AssetFolder.Name, "Resources"), _scene.Templates)));
+        _scene.App.UrlOpener = OpenUrl;
+        _scene.App.QuitRequestedEvent += Exit;
+        _targetFrameRate = _scene.App.TargetFrameRate;
+        _loop = new EngineLoop(_scene);
+        UpdateLetterbox();
+        _build(_scene);
+        Log.Info($"{Title}: {_box.Width}x{_box.Height} screen in a {BackBufferSize.X}x{BackBufferSize.Y} window; assets {_assets ?? "not found"}.");
+    }
+
+    protected override void LoadContent()
+    {
+        _renderer = new DrawListRenderer(GraphicsDevice);
+        _audio = new AudioOutput(_mixer);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        _frameTimes?.BeginFrame();
+        UpdateLetterbox();
+        _input.Poll(_scene.Input, _box, IsActive);
+        if (_input.FullScreenToggled) ToggleFullScreen();
+
+        // Unthrottled runs (screenshots, frame-time runs) still advance the game by exact frames.
+        var dt = _options.Unthrottled ? FrameSeconds : gameTime.ElapsedGameTime.TotalSeconds;
+        _loop.Frame((float)dt);
+        _audio?.Pump();
+        FollowTargetFrameRate();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _renderer.Draw(_loop.DrawList, _box);
+        _framesDrawn++;
+        base.Draw(gameTime);
+
+        if (_options.ScreenshotPath != null && _framesDrawn >= _options.Frames)
+        {
+            ExitCode = Screenshot.Save(GraphicsDevice, _options.ScreenshotPath) ? 0 : 1;
+            Exit();
+        }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_frameTimes == null) return;
+        _frameTimes.EndFrame();
+        if (!_frameTimes.IsFull) return;
+        var (mean, p95, max) = _frameTimes.Summary();
+        var stats = _renderer.LastFrame;
+        Console.Out.WriteLine($"frames {_frameTimes.Count}: mean {mean:F3} ms, p95 {p95:F3} ms, max {max:F3} ms; " +
+                              $"{_frameTimes.AllocatedPerFrame:F0} bytes allocated per frame; last frame {stats.Quads} quads in {stats.Batches} batches");
+        Exit();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        _preferences?.Flush();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _audio?.Dispose();
+        _renderer?.Dispose();
+        base.UnloadContent();
+    }
+
+    private Point BackBufferSize
+    {
+        get
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            return new Point(pp.BackBufferWidth, pp.BackBufferHeight);
+        }
+    }
+
+    private void UpdateLetterbox()
+    {
+        var size = BackBufferSize;
+        _box = Letterbox.Fit(size.X, size.Y);
+        _scene.Screen.SetSize(_box.Width, _box.Height);
+    }
+
+    /// <summary>Keeps the back buffer the size of the window after the player resizes it.</summary>
+    private void FollowWindowSize()
+    {
+        var client = Window.ClientBounds;
+        if (client.Width <= 0 || client.Height <= 0) return;
+        TouchPanel.DisplayWidth = client.Width;
+        TouchPanel.DisplayHeight = client.Height;
+        if (BackBufferSize == new Point(client.Width, client.Height)) return;
+        if (!_graphics.IsFullScreen) _windowedSize = new Point(client.Width, client.Height);
+        _graphics.PreferredBackBufferWidth = client.Width;
+        _graphics.PreferredBackBufferHeight = client.Height;
+        _graphics.ApplyChanges();
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+        }
+        else
+        {
+            _windowedSize = BackBufferSize;
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.IsFullScreen = true;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        _graphics.ApplyChanges();
+        Log.Info($"Full screen {(_graphics.IsFullScreen ? "on" : "off")}: {BackBufferSize.X}x{BackBufferSize.Y}.");
+    }
+
+    private void FollowTargetFrameRate()
+    {
+        var rate = _scene.App.TargetFrameRate;
+        if (rate == _targetFrameRate) return;
+        _targetFrameRate = rate;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / (rate > 0 ? rate : 60));
+    }
+
+    private static bool OpenUrl(Uri uri)
+    {
+        try
+        {
+            System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true });
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Warning($"Could not open {uri}: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using LetterHarbor.Desktop;
+using LetterHarbor.Desktop.Platform;
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Scenes;
+using LetterHarbor.Scenes.Sample;
+
+Log.AddListener(ConsoleLog.Write);
+var options = DesktopOptions.Parse(args);
+try
+{
+    using var game = new LetterHarborGame(options, args, options.Sample ? SampleScene.Build : GameScene.Build);
+    game.Run();
+    return game.ExitCode;
+}
+catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or DllNotFoundException or InvalidOperationException)
+{
+    // No display, no GL driver or no SDL: nothing can be shown, so say why and stop.
+    Log.Error($"{LetterHarborGame.Title} could not open its window: {e.Message}");
+    return 2;
+}

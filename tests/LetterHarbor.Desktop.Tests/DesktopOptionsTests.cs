@@ -1,0 +1,30 @@
+using LetterHarbor.Engine.Core;
+
+namespace LetterHarbor.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void Reads_screenshot_frames_size_and_leaves_other_options_alone()
+    {
+        var o = DesktopOptions.Parse(["--data-dir", "/tmp/d", "--screenshot", "out.png", "--frames", "12", "--size", "800x600"]);
+        Assert.Equal("out.png", o.ScreenshotPath);
+        Assert.Equal(12, o.Frames);
+        Assert.Equal((800, 600), (o.Width, o.Height));
+        Assert.True(o.Unthrottled);
+        Assert.False(DesktopOptions.Parse([]).Unthrottled);
+    }
+
+    [Theory]
+    [InlineData("--frames", "zero", "--frames wants a positive whole number")]
+    [InlineData("--frames", "-3", "--frames wants a positive whole number")]
+    [InlineData("--size", "big", "--size wants WIDTHxHEIGHT")]
+    public void Bad_values_keep_the_default_and_say_so(string option, string value, string warning)
+    {
+        using var log = Log.Capture();
+        var o = DesktopOptions.Parse([option, value]);
+        Assert.Equal(30, o.Frames);
+        Assert.Equal((1280, 960), (o.Width, o.Height));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith(warning));
+    }
+}
