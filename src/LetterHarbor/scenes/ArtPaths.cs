@@ -8,7 +8,6 @@ public static class ArtPaths
     public const string UnderwaterBackground = "Images/BG/underwater";
     public const string Splash = "Images/Splash/splash";
     public const string LoadingBackground = "Images/Loading/loading_bg";
-    public const string LoadingAtlas = "Images/Loading/LoadingAtlas";
     public const string LoadingCat = "Skeletons/Loading/Cat";
     public const string LoadingFirstDecoration = "Skeletons/Loading/Shells";
     public const string LoadingSecondDecoration = "Skeletons/Loading/Starfish";
