@@ -1,15 +1,33 @@
 using LetterHarbor.App;
+using LetterHarbor.Media;
 
 namespace LetterHarbor.Learning;
 
-// The page's sound: taken from the application, started on arrival and released on leaving.
+// The page's sound: taken from the application, the activity music started on arrival, and every
+// clip stopped and released on leaving, so each visit loads its clips afresh.
 public abstract partial class LettersGamePageBase
 {
-    private void InitMedia(Application? app) { }
+    public MediaPlayer? MediaPlayer;
 
-    private void OnArrivalSound() { }
+    private void InitMedia(Application? app) => MediaPlayer = app?.AppMediaPlayer ?? EntryPointBase.MediaPlayer as MediaPlayer;
 
-    private void OnLeavingSound() { }
+    private void OnArrivalSound()
+    {
+        if (MediaPlayer == null) return;
+        MediaPlayer.StopAllSounds();
+        MediaPlayer.StopBackgroundSound();
+        MediaPlayer.PlayBackgroundMusic(SoundName.BackgroundMusic_ActivitySound, true);
+    }
 
-    private double SoundDurationMilliseconds(string clip) => 0;
+    private void OnLeavingSound()
+    {
+        if (MediaPlayer == null) return;
+        MediaPlayer.StopBackgroundMusic();
+        MediaPlayer.StopBackgroundSound();
+        MediaPlayer.StopAllSounds();
+        MediaPlayer.Clear();
+    }
+
+    private double SoundDurationMilliseconds(string clip) =>
+        MediaPlayer?.GetSoundDuration(clip).TotalMilliseconds ?? 0;
 }
