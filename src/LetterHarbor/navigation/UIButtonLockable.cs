@@ -15,7 +15,8 @@ public class UIButtonLockable : UIButtonLockableBase, IPointerHandler
         if (!UseChildLock) return;
         if (isDown)
         {
-            if (_pressedButton == null) Press();
+            // A held button whose object is gone holds nothing any more.
+            if (_pressedButton == null || _pressedButton.IsDestroyed) Press();
         }
         else if (IsHeld) Unpress();
     }
