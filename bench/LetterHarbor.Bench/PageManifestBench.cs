@@ -20,10 +20,7 @@ public class PageManifestBench
     [GlobalSetup]
     public void Setup()
     {
-        EntryPointBase.ResetStatics();
-        var host = new HeadlessHost(1280, 960);
-        host.Scene.SetService(BenchAssets.Store());
-        EntryPointBase.ResourcesLoader = new ResourcesLoaderBytes(host.Scene);
+        var host = BenchAssets.BytesLoaderHost();
         var page = host.Scene.CreateObject("Page");
         _manifest = page.AddComponent(new ResourcesLoaderSettings { LoadOnEnable = false, UnloadOnDisable = false });
         var background = host.Scene.CreateObject("Background", page).AddComponent(new TextureWidget());

@@ -16,10 +16,7 @@ public class VoiceLineBench
     [GlobalSetup]
     public void Setup()
     {
-        EntryPointBase.ResetStatics();
-        var host = new HeadlessHost(1280, 960);
-        host.Scene.SetService(BenchAssets.Store());
-        EntryPointBase.ResourcesLoader = new ResourcesLoaderBytes(host.Scene);
+        var host = BenchAssets.BytesLoaderHost();
         var root = host.Scene.CreateObject("App");
         _player = root.AddComponent(new MediaPlayer(root, "Sounds/"));
         _player.PlaySoundsLine(true, Line);

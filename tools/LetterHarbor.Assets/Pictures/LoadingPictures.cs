@@ -106,20 +106,22 @@ public static class LoadingPictures
 
     private static Rig Waves()
     {
-        var rig = new Rig("waves", 2140, 560, new SKPoint(1070, 300));
+        // Two four-period wave pieces laid end to end, so their crests run on without a seam.
+        var rig = new Rig("waves", 2180, 560, new SKPoint(1090, 300));
         rig.Add(new RigPart("bubble_small", 70, 70, new SKPoint(35, 35), new SKPoint(420, 300), c => BubblePictures.DrawBubble(c, 35, 35, 30), Id: "bubble_1"));
         rig.Add(new RigPart("bubble_big", 100, 100, new SKPoint(50, 50), new SKPoint(1180, 300), c => BubblePictures.DrawBubble(c, 50, 50, 44), Id: "bubble_2"));
         rig.Add(new RigPart("bubble_small", 70, 70, new SKPoint(35, 35), new SKPoint(1760, 300), c => BubblePictures.DrawBubble(c, 35, 35, 30), Id: "bubble_3"));
         rig.Add(new RigPart("wave", 1090, 320, new SKPoint(545, 95), new SKPoint(545, 320), DrawWave, Id: "wave_left"));
-        rig.Add(new RigPart("wave", 1090, 320, new SKPoint(545, 95), new SKPoint(1595, 320), DrawWave, Id: "wave_right"));
+        rig.Add(new RigPart("wave", 1090, 320, new SKPoint(545, 95), new SKPoint(1635, 320), DrawWave, Id: "wave_right"));
         return rig;
     }
 
     private static void WavesAnimation(ClipBuilder a)
     {
         var e = KeyCurve.EaseInOut;
-        a.Translate("wave_left", 0f, 0, 0, e).Translate("wave_left", 1.5f, -30, 12, e).Translate("wave_left", 3f, 0, 0);
-        a.Translate("wave_right", 0f, 0, 12, e).Translate("wave_right", 1.5f, 30, 0, e).Translate("wave_right", 3f, 0, 12);
+        // Both pieces sway together, so the seam between them never opens.
+        foreach (var piece in new[] { "wave_left", "wave_right" })
+            a.Translate(piece, 0f, 0, 0, e).Translate(piece, 1.5f, -30, 12, e).Translate(piece, 3f, 0, 0);
         for (var i = 1; i <= 3; i++)
         {
             var bone = "bubble_" + i;
@@ -152,9 +154,10 @@ public static class LoadingPictures
 
     private static void DrawWave(SKCanvas c)
     {
-        using var wave = Shapes.WaveBand(0, 1090, 60, 340, 272.5f, 26, 0.25f);
+        // Drawn past both ends, so the piece's side edges are solid and two pieces meet without a line.
+        using var wave = Shapes.WaveBand(-20, 1110, 60, 340, 272.5f, 26, 0.25f);
         Ink.Body(c, wave, Palette.Turquoise, -1, 0);
-        using var foam = Scenery.WaveLine(0, 1090, 60, 272.5f, 26, 0.25f);
+        using var foam = Scenery.WaveLine(-20, 1110, 60, 272.5f, 26, 0.25f);
         using (var s = Ink.Stroke(Palette.Outline, 14 + Ink.OutlineWidth * 2)) c.DrawPath(foam, s);
         using (var s = Ink.Stroke(Palette.Foam, 14)) c.DrawPath(foam, s);
         Scenery.Sparkles(c, new SKRect(40, 110, 1040, 160), 6, 3, 34);
