@@ -30,6 +30,14 @@ public sealed record DesktopOptions
     /// <summary>Start the game on the page of this name rather than the start menu (for looking at one page).</summary>
     public string? StartPage { get; init; }
 
+    /// <summary>
+    /// For scripted screenshots: from frame <see cref="HoldMouseFromFrame"/> on, the mouse's left
+    /// button is held at this point of the scene's screen (pixels, origin bottom left).
+    /// </summary>
+    public System.Numerics.Vector2? HoldMouseAt { get; init; }
+
+    public int HoldMouseFromFrame { get; init; } = 1;
+
     /// <summary>Runs the game on a virtual clock of exactly 1/60 s per frame, as fast as it can draw.</summary>
     public bool Unthrottled => ScreenshotPath != null || BenchFrames > 0;
 
@@ -62,6 +70,9 @@ public sealed record DesktopOptions
                 case "--fullscreen":
                     options = options with { FullScreen = true };
                     break;
+                case "--hold-mouse":
+                    options = ParseHold(options, Value());
+                    break;
                 case "--sample":
                     options = options with { Sample = true };
                     break;
@@ -70,6 +81,26 @@ public sealed record DesktopOptions
                     break;
             }
         }
+        return options;
+    }
+
+    /// <summary>"X,Y" or "X,Y@FRAME".</summary>
+    private static DesktopOptions ParseHold(DesktopOptions options, string? value)
+    {
+        var text = value ?? "";
+        var frame = options.HoldMouseFromFrame;
+        var at = text.IndexOf('@');
+        if (at >= 0)
+        {
+            if (!int.TryParse(text[(at + 1)..], out frame) || frame < 1) frame = -1;
+            text = text[..at];
+        }
+        var parts = text.Split(',');
+        if (frame > 0 && parts is [var x, var y]
+            && float.TryParse(x, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var px)
+            && float.TryParse(y, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var py))
+            return options with { HoldMouseAt = new System.Numerics.Vector2(px, py), HoldMouseFromFrame = frame };
+        Log.Warning($"--hold-mouse wants X,Y or X,Y@FRAME, not '{value}'; ignored.");
         return options;
     }
 

@@ -25,7 +25,7 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopOptions _options;
     private readonly Func<Scene, SceneObject> _build;
-    private readonly DesktopInput _input = new();
+    private readonly DesktopInput _input;
     private readonly Mixer _mixer = new();
     private readonly FrameTimes? _frameTimes;
     private readonly string? _assets;
@@ -42,6 +42,7 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
     public LetterHarborGame(DesktopOptions options, string[] args, Func<Scene, SceneObject> build)
     {
         _options = options;
+        _input = new DesktopInput { ScriptedHold = options.HoldMouseAt, ScriptedHoldFromFrame = options.HoldMouseFromFrame };
         _build = build;
         Args = args;
         _assets = AssetFolder.Find(AppContext.BaseDirectory);

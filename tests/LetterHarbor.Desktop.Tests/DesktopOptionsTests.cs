@@ -27,4 +27,16 @@ public class DesktopOptionsTests
         Assert.Equal((1280, 960), (o.Width, o.Height));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith(warning));
     }
+
+    [Theory]
+    [InlineData("1177,105@240", 1177f, 105f, 240)]
+    [InlineData("10.5,20", 10.5f, 20f, 1)]
+    [InlineData("10,20@0", null, null, 1)]
+    [InlineData("10;20", null, null, 1)]
+    public void A_scripted_mouse_hold_for_screenshots(string value, float? x, float? y, int frame)
+    {
+        var o = DesktopOptions.Parse(["--hold-mouse", value]);
+        Assert.Equal(x.HasValue ? new System.Numerics.Vector2(x.Value, y!.Value) : null, o.HoldMouseAt);
+        Assert.Equal(frame, o.HoldMouseFromFrame);
+    }
 }

@@ -15,7 +15,8 @@ internal sealed class GameHarness : IDisposable
     private readonly string _folder;
     private readonly bool _ownsFolder;
 
-    public GameHarness(string? dataFolder = null)
+    /// <param name="resourcesFolder">A resources folder of the test's own instead of the committed assets.</param>
+    public GameHarness(string? dataFolder = null, string? resourcesFolder = null)
     {
         _ownsFolder = dataFolder == null;
         _folder = dataFolder ?? Directory.CreateTempSubdirectory("lh-game-").FullName;
@@ -23,7 +24,7 @@ internal sealed class GameHarness : IDisposable
         var scene = Host.Scene;
         Preferences = PreferenceStore.Open(Path.Combine(_folder, "preferences"));
         scene.SetService(Preferences);
-        scene.SetService(EngineAssetLoaders.RegisterAll(new ResourceStore(Path.Combine(RepositoryRoot, "assets", "Resources"))));
+        scene.SetService(EngineAssetLoaders.RegisterAll(new ResourceStore(resourcesFolder ?? Path.Combine(RepositoryRoot, "assets", "Resources"))));
         Root = GameScene.Build(scene);
     }
 
@@ -37,12 +38,25 @@ internal sealed class GameHarness : IDisposable
     public string ActivePageName => EntryPointBase.NavigationController!.ActivPage().Owner.Name;
 
     /// <summary>Taps the centre of an object's touch area on the screen.</summary>
-    public void Tap(string path)
+    public void Tap(string path) => Host.Tap(ScreenOf(path));
+
+    /// <summary>Holds a finger on the centre of an object's touch area for a time, then lifts it.</summary>
+    public void Hold(string path, double seconds)
+    {
+        Host.TouchDown(ScreenOf(path));
+        Host.Step();
+        Host.RunSeconds(seconds);
+        Host.TouchUp();
+        Host.Step();
+    }
+
+    /// <summary>The screen point at the centre of an object's touch area.</summary>
+    public Vector2 ScreenOf(string path)
     {
         var target = Root.Find(path) ?? throw new InvalidOperationException("No object at " + path);
         var area = target.GetComponent<Engine.Physics.BoxTouchArea>()!;
         var world = area.Transform.TransformPoint(new Vector3(area.Center, 0));
-        Host.Tap(Host.Scene.Camera.WorldToScreen(world));
+        return Host.Scene.Camera.WorldToScreen(world);
     }
 
     private static string FindRoot()

@@ -18,8 +18,9 @@ public static class ContactSheet
     public static void Write(Repository repo, string file, string? folderFilter = null)
     {
         var images = Path.Combine(repo.Resources, "Images");
+        var skeletons = Path.Combine(repo.Resources, "Skeletons");
         var figures = Path.Combine(repo.Out, "figures");
-        var pictures = new[] { images, figures }.Where(Directory.Exists)
+        var pictures = new[] { images, skeletons, figures }.Where(Directory.Exists)
             .SelectMany(d => Directory.GetFiles(d, "*.png", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
             .Where(f => folderFilter == null || f.Contains(folderFilter, StringComparison.Ordinal))
             .ToArray();

@@ -16,6 +16,7 @@ public static class Steps
         {
             case "pictures":
                 Figures.Folder = Path.Combine(repo.Out, "figures");
+                SkeletonPreview.Folder = Figures.Folder;
                 PictureSet.WriteAll(new AssetWriter(repo.Resources));
                 break;
             case "voice":

@@ -19,6 +19,12 @@ public sealed class DesktopInput
     private bool _pressPending;
     private bool _escapeWasDown;
     private bool _f11WasDown;
+    private int _polls;
+
+    /// <summary>A scripted hold of the left button (for screenshots): where, and from which frame on.</summary>
+    public System.Numerics.Vector2? ScriptedHold { get; init; }
+
+    public int ScriptedHoldFromFrame { get; init; } = 1;
 
     /// <summary>F11 went down in the last poll (the window toggles full screen).</summary>
     public bool FullScreenToggled { get; private set; }
@@ -36,6 +42,11 @@ public sealed class DesktopInput
         var mouse = Mouse.GetState();
         var position = box.WindowToScreen(mouse.X, mouse.Y);
         var held = MouseHeld(mouse.LeftButton == ButtonState.Pressed, ClickLatch.TakePress());
+        if (ScriptedHold is { } hold && ++_polls >= ScriptedHoldFromFrame)
+        {
+            position = hold;
+            held = true;
+        }
         input.BeginFrame(position, held, back);
         AddTouches(input, box);
     }

@@ -18,6 +18,7 @@ public sealed class AppServices
     /// <summary>True in the shipped game; false in tools that run the scene for authoring.</summary>
     public bool IsPlaying { get; set; } = true;
 
+    /// <summary>What the scene runs on: "Desktop" (the window host), "Android", or "Headless" (tests, tools).</summary>
     public string Platform { get; set; } = "Desktop";
 
     /// <summary>Opens a URL with the system's opener; set by the host. Tests and headless runs record instead.</summary>

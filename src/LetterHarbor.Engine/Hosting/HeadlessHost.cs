@@ -12,6 +12,7 @@ namespace LetterHarbor.Engine.Hosting;
 public sealed class HeadlessHost
 {
     public const float FrameSeconds = 1f / 60f;
+    public const string Platform = "Headless";
 
     private readonly Dictionary<int, Vector2> _fingers = new();
     private readonly List<Touch> _nextTouches = new();
@@ -24,6 +25,8 @@ public sealed class HeadlessHost
     public HeadlessHost(int width = 1280, int height = 960, Scene? scene = null)
     {
         Scene = scene ?? new Scene(new EngineRandom(1234));
+        // No desktop behind it: the game must not read this machine's locale or open its browser.
+        Scene.App.Platform = Platform;
         Scene.Screen.SetSize(width, height);
         Loop = new EngineLoop(Scene);
         Mixer = new Mixer { KeepHistory = true };

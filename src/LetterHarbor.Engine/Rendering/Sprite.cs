@@ -59,4 +59,11 @@ public sealed class SpriteAtlas
 
     /// <summary>The atlas's texture (all sprites share it); null for an empty atlas.</summary>
     public Texture? Texture => _sprites.Values.FirstOrDefault()?.Texture;
+
+    /// <summary>
+    /// When set, widgets draw the atlas's sprites from this material's picture instead of the
+    /// sprites' own texture, and draw nothing while its picture is empty: the picture can then be
+    /// loaded only while a page that shows the atlas is shown.
+    /// </summary>
+    public Material? Material { get; set; }
 }

@@ -33,6 +33,8 @@ public sealed class SpriteWidget : Widget, Animation.IAnimatableSprite
     private float _fillAmount = 1f;
     private bool _invertFill;
     private SpriteFlip _flip;
+    private Material? _filledMaterial;
+    private Texture? _filledMaterialTexture;
 
     public SpriteAtlas? Atlas
     {
@@ -138,10 +140,16 @@ public sealed class SpriteWidget : Widget, Animation.IAnimatableSprite
         if (_sprite == null) Log.Warning($"Sprite '{_spriteName}' is not in atlas '{_atlas.Name}' (widget '{Owner.Name}').");
     }
 
+    /// <summary>The atlas's material, or its picture, changed since the quads were built.</summary>
+    protected override bool NeedsRefill(in Matrix4x4 localToScreen) =>
+        _atlas?.Material != _filledMaterial || _filledMaterial?.MainTexture != _filledMaterialTexture;
+
     protected override void Fill(WidgetQuads quads, in Matrix4x4 localToScreen)
     {
+        _filledMaterial = _atlas?.Material;
+        _filledMaterialTexture = _filledMaterial?.MainTexture;
         var sprite = Sprite;
-        if (sprite == null) return;
+        if (sprite == null || (_filledMaterial != null && _filledMaterialTexture == null)) return;
         var box = LocalRect;
         switch (_type)
         {
@@ -151,5 +159,7 @@ public sealed class SpriteWidget : Widget, Animation.IAnimatableSprite
         }
         if (_flip != SpriteFlip.None)
             quads.Mirror(0, box, (_flip & SpriteFlip.Horizontal) != 0, (_flip & SpriteFlip.Vertical) != 0);
+        if (_filledMaterialTexture != null)
+            for (var i = 0; i < quads.Count; i++) quads[i].Texture = _filledMaterialTexture;
     }
 }

@@ -15,7 +15,7 @@ public partial class Application : ApplicationBase
 {
     public static AnimatedNavigationController? AppNavigationController;
     public OptionsProvider? AppOptions;
-    public MediaPlayerBase? AppMediaPlayer;
+    public MediaPlayer? AppMediaPlayer;
     public string PrefixLanguage = "";
     public bool ShowBabyModePromo;
     public Template? AnimatedLoadingScreenPrefab;
@@ -31,6 +31,7 @@ public partial class Application : ApplicationBase
     protected override void Awake()
     {
         Current = this;
+        if (LoadType == ResourcesLoadType.StreamingAssets) InitStreamingAssetsLoader();
         Scene.Screen.SleepTimeout = Engine.Core.ScreenInfo.SystemSetting;
 
         var plugin = new NativePluginFactory().GetNativePlugin();
@@ -51,12 +52,13 @@ public partial class Application : ApplicationBase
     }
 
     /// <summary>The media player on the root object, with the sound root "Sounds/".</summary>
-    protected virtual MediaPlayerBase? CreateMediaPlayer() => null;
+    protected virtual MediaPlayer? CreateMediaPlayer() => Owner.AddComponent(new MediaPlayer(Owner, "Sounds/"));
 
     public override NavigationControllerBase InitNavigationController()
     {
         AppNavigationController = new AnimatedNavigationController(StartPage!);
         NavigationController = AppNavigationController;
+        _loader?.InitNavigationControllerActions();
         return AppNavigationController;
     }
 

@@ -1,10 +1,8 @@
-using System.Globalization;
-
 namespace LetterHarbor.App;
 
 /// <summary>
-/// The plugin where no system bridge is at hand: it answers English and the country of the
-/// desktop's locale, and does nothing for the store and app services.
+/// The plugin where no system bridge is at hand: US English, nothing installed, and no action for
+/// the store and app services. Free space is not known here.
 /// </summary>
 public class DefaultNativePlugin : INativePlugin
 {
@@ -17,15 +15,7 @@ public class DefaultNativePlugin : INativePlugin
     public virtual void ShowPublisherApps(string publisherTitle) { }
     public virtual uint CountInstalledApps(IList<string> appIds) => 0;
     public virtual bool IsAppInstalled(string appId) => false;
+    public virtual string Country() => "US";
     public virtual string Language() => "en";
-
-    public virtual string Country()
-    {
-        var name = CultureInfo.CurrentCulture.Name;
-        if (string.IsNullOrEmpty(name)) return "";
-        try { return new RegionInfo(name).TwoLetterISORegionName; }
-        catch (ArgumentException) { return ""; }
-    }
-
-    public virtual int FreeSpace() => 0;
+    public virtual int FreeSpace() => throw new NotImplementedException("The default native plugin knows no free space.");
 }

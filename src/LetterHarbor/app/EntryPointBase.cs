@@ -33,6 +33,10 @@ public abstract partial class EntryPointBase : Component
     public GoBackType GoBackLoadType = GoBackType.DefaultType;
     public string ShortName = "";
     public string BuildName = "";
+    /// <summary>This app's identifier in the stores of its build; a store build setting.</summary>
+    public string StoreAppId = "";
+    /// <summary>The maker's name as the stores list it; a store build setting.</summary>
+    public string PublisherTitle = "";
     public bool NewsNotify = true;
     public bool RateAppNotify = true;
     public Template? RateUsPrefab;
@@ -73,6 +77,9 @@ public abstract partial class EntryPointBase : Component
         Loading = null;
         NavigationControllerBase.Pages.Clear();
         NavigationControllerBase.CurrentPageIndex = 0;
+        UIButtonLockableBase.ResetStatics();
+        ResourcesLoaderBytes.ClearSpriteCache();
+        ResourcesWrapper.Reset();
         Game.BubbleFactory.ResetStatics();
     }
 
@@ -97,8 +104,13 @@ public abstract partial class EntryPointBase : Component
         ResourcesLoader = CreateResourcesLoader(LoadType);
     }
 
-    /// <summary>The loader for a load type; the resources layer supplies them.</summary>
-    protected virtual ResourcesLoaderBase? CreateResourcesLoader(ResourcesLoadType type) => null;
+    /// <summary>The loader for a load type: raw bytes, bundles, or the built-in store for any other value.</summary>
+    protected virtual ResourcesLoaderBase? CreateResourcesLoader(ResourcesLoadType type) => type switch
+    {
+        ResourcesLoadType.Bytes => new ResourcesLoaderBytes(Scene),
+        ResourcesLoadType.StreamingAssets => new ResourcesLoaderStreamingAssets(Scene),
+        _ => new ResourcesLoaderDefault(Scene),
+    };
 
     /// <summary>Phase 1, the shared step: loader, frame rate, launch count, pages off, splash, notices, quality.</summary>
     protected void RunSharedCreationStep()

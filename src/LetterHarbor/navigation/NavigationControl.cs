@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using LetterHarbor.App;
+using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Ui;
 
@@ -68,8 +69,12 @@ public abstract class NavigationControl : Component, IPageBaseLink
         if (_resourcesLoaderSettings is { UnloadOnDisable: false } manifest) manifest.UnloadAssets();
     }
 
-    /// <summary>Asks the engine to drop every asset nothing refers to any more.</summary>
-    protected virtual void UnloadUnusedAssets() { }
+    /// <summary>Asks the engine to drop every asset nothing refers to any more (and the loader, for what it keeps outside the store).</summary>
+    protected virtual void UnloadUnusedAssets()
+    {
+        if (EntryPointBase.ResourcesLoader is { } loader) loader.UnloadUnusedAssets();
+        else Scene.GetService<ResourceStore>()?.UnloadUnusedAssets();
+    }
 
     protected override void Awake() => _resourcesLoaderSettings = GetComponent<ResourcesLoaderSettingsBase>();
 

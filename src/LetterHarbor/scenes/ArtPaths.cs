@@ -8,7 +8,6 @@ public static class ArtPaths
     public const string UnderwaterBackground = "Images/BG/underwater";
     public const string Splash = "Images/Splash/splash";
     public const string LoadingBackground = "Images/Loading/loading_bg";
-    public const string LoadingAtlas = "Images/Loading/LoadingAtlas";
     public const string LoadingCat = "Skeletons/Loading/Cat";
     public const string LoadingFirstDecoration = "Skeletons/Loading/Shells";
     public const string LoadingSecondDecoration = "Skeletons/Loading/Starfish";
@@ -23,4 +22,5 @@ public static class ArtPaths
     public const string MusicOff = "Images/MainMenu/cut_music_2";
     public const string BabyModeOn = "Images/BabyMode/button_on_1";
     public const string BabyModeOff = "Images/BabyMode/button_off_1";
+    public const string ChildLockAtlas = "Images/ChildLock/ChildLockAtlas";
 }

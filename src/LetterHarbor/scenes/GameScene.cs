@@ -17,8 +17,10 @@ public static class GameScene
     public static SceneObject Build(Scene scene, string? startPage)
     {
         EntryPointBase.ResetStatics();
+        NativePluginFactory.UsePlatformOf(scene);
         SplashScreenTemplate.Register(scene);
         LoadingScreenTemplate.Register(scene);
+        ChildLockBalloonTemplate.Register(scene);
 
         var ui = UiRoot.Create(scene);
         var root = new SceneObject(scene, "Application");
@@ -26,10 +28,14 @@ public static class GameScene
         {
             ShortName = "letterharbor",
             BuildName = "desktop",
+            StoreAppId = "org.letterharbor.alphabet",
+            PublisherTitle = "LetterHarbor",
             NewsNotify = false,
+            LoadType = EntryPointBase.ResourcesLoadType.Bytes,
             ShowSplashScreen = true,
             SplashScreenPrefab = scene.Templates.Get(SplashScreenTemplate.Path),
             AnimatedLoadingScreenPrefab = scene.Templates.Get(LoadingScreenTemplate.Path),
+            ChildLockPrefab = scene.Templates.Get(ChildLockBalloonTemplate.Path),
             LoadTypeBase = EntryPointBase.LoadPage.Scrolling,
             GoBackLoadType = EntryPointBase.GoBackType.DefaultType,
         });

@@ -23,7 +23,9 @@ public static class LoadingScreenTemplate
         var root = new SceneObject(scene, "AnimatedLoadingScreen");
         SceneKit.Panel(root, PanelDepth);
         var canvas = PageLayout.Canvas(root).Owner;
-        PageLayout.Backdrop(canvas, ArtPaths.LoadingBackground);
+        // Loaded once by start-up and kept: the loading screen is shown at every switch.
+        var manifest = root.AddComponent(new ResourcesLoaderSettings { LoadOnEnable = false, UnloadOnDisable = false });
+        PageLayout.Backdrop(canvas, ArtPaths.LoadingBackground, manifest);
 
         var screen = root.AddComponent(new AnimatedLoadingScreen());
         screen.CatSkeleton = Figure(canvas, "Cat", ArtPaths.LoadingCat, new Vector3(0, -120, 0), 10, SampleCat);

@@ -3,6 +3,7 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Navigation;
 using LetterHarbor.Ui;
 using Position = LetterHarbor.Ui.UICornerLayoutBase.Position;
 
@@ -34,31 +35,29 @@ public static class PageLayout
     }
 
     /// <summary>
-    /// A full-canvas picture. Where a wide screen shows past the design's sides, the picture
-    /// continues mirrored, so its edges run on without a seam; a picture drawn wider than the
-    /// design needs no mirroring there.
+    /// A full-canvas picture, as wide as its texture's shape at the design height (the shipped
+    /// backgrounds are 21:9). Where a wide screen shows past a narrower picture's sides, it
+    /// continues mirrored there. With a manifest, the picture arrives with the page.
     /// </summary>
-    public static TextureWidget Backdrop(SceneObject canvas, string path, int depth = 0, string name = "Background")
+    public static TextureWidget Backdrop(SceneObject canvas, string path, ResourcesLoaderSettings? manifest = null, int depth = 0,
+        string name = "Background")
     {
-        var picture = SceneKit.Picture(canvas, name, path, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, depth);
-        var texture = picture.Texture;
-        if (texture != null && texture.Height > 0)
-            picture.Width = DesignCanvas.DefaultHeight * texture.Width / texture.Height;
-        var visible = DesignCanvas.DefaultHeight * WidestAspect;
-        var flank = (visible - picture.Width) / 2f;
-        if (flank <= 0f || texture == null) return picture;
-
-        var part = flank / picture.Width;
-        Flank(canvas, name + "Left", texture, -(picture.Width + flank) / 2f, flank, new Rect(part, 0f, -part, 1f), depth);
-        Flank(canvas, name + "Right", texture, (picture.Width + flank) / 2f, flank, new Rect(1f, 0f, -part, 1f), depth);
+        var height = DesignCanvas.DefaultHeight;
+        var picture = manifest != null
+            ? SceneKit.ManifestPicture(manifest, canvas, name, path, height * WidestAspect, height, depth)
+            : SceneKit.Picture(canvas, name, path, height * WidestAspect, height, depth);
+        var left = Flank(canvas, name + "Left", depth);
+        var right = Flank(canvas, name + "Right", depth);
+        picture.Owner.AddComponent(new BackdropFit { Left = left, Right = right }).Fit();
         return picture;
     }
 
-    private static void Flank(SceneObject canvas, string name, Texture texture, float x, float width, Rect uv, int depth)
+    private static TextureWidget Flank(SceneObject canvas, string name, int depth)
     {
-        var o = SceneKit.Node(canvas.Scene, name, null, x);
-        o.AddComponent(new TextureWidget { Texture = texture, Width = width, Height = DesignCanvas.DefaultHeight, UvRect = uv, Depth = depth });
+        var o = SceneKit.Node(canvas.Scene, name, null);
+        var flank = o.AddComponent(new TextureWidget { Height = DesignCanvas.DefaultHeight, Depth = depth });
         o.SetParent(canvas);
+        return flank;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 using LetterHarbor.Ui;
 using Position = LetterHarbor.Ui.UICornerLayoutBase.Position;
@@ -19,6 +20,7 @@ public class PlaceholderPage : PageBase
     {
         base.OnNavigatedToCompleted();
         Log.Info($"Page shown: {Title}");
+        (EntryPointBase.MediaPlayer as MediaPlayer)?.PlayBackgroundMusic(SoundName.BackgroundMusic_MenuSound, false);
     }
 }
 
@@ -32,8 +34,9 @@ public static class PlaceholderPages
         var o = new SceneObject(scene, name);
         SceneKit.Panel(o, depth);
         var page = o.AddComponent(new PlaceholderPage { Title = title });
+        var manifest = o.AddComponent(new ResourcesLoaderSettings());
         var canvas = PageLayout.Canvas(o).Owner;
-        PageLayout.Backdrop(canvas, background);
+        PageLayout.Backdrop(canvas, background, manifest);
         SceneKit.Text(canvas, "Title", title, 150, 0, 560, 10);
         o.SetParent(appRoot);
         return (page, canvas);

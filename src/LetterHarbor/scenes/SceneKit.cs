@@ -4,6 +4,7 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Navigation;
 
 namespace LetterHarbor.Scenes;
 
@@ -35,6 +36,20 @@ public static class SceneKit
         var o = Node(parent.Scene, name, null, x, y);
         var texture = Store(parent.Scene)?.Load<Texture>(path);
         var widget = o.AddComponent(new TextureWidget { Texture = texture, Width = width, Height = height, Depth = depth });
+        o.SetParent(parent);
+        return widget;
+    }
+
+    /// <summary>
+    /// A picture over a rectangle that the page's manifest fills while the page is shown: the widget
+    /// is built empty and the manifest lists the picture (a ".png" under the resources root) for it.
+    /// </summary>
+    public static TextureWidget ManifestPicture(ResourcesLoaderSettings manifest, SceneObject parent, string name, string path,
+        float width, float height, int depth, float x = 0, float y = 0)
+    {
+        var o = Node(parent.Scene, name, null, x, y);
+        var widget = o.AddComponent(new TextureWidget { Width = width, Height = height, Depth = depth });
+        manifest.ImagesToLoad.Add(new AssetToLoad { Path = path + ".png", ObjectsToLoading = [new ObjectToAttach { Component = widget }] });
         o.SetParent(parent);
         return widget;
     }

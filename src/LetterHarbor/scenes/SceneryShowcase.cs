@@ -65,10 +65,11 @@ public sealed class SceneryShowcase : Component
             show.Creatures.Add(creature);
         }
 
-        const string props = "Images/Loading/LoadingAtlas";
-        show.TapTarget = SceneKit.Sprite(canvas, "Shell", props, "deco1_shell", 180, -560, 8).Owner;
-        show.DragTarget = SceneKit.Sprite(canvas, "Crab", props, "deco1_crab", 640, -520, 8).Owner;
-        show.DragPiece = SceneKit.Sprite(canvas, "Starfish", props, "deco1_starfish", -640, -560, 9).Owner;
+        // The sea-bed friends of the loading screen stand in for an activity's things to touch.
+        const string shells = "Skeletons/Loading/Shells";
+        show.TapTarget = SceneKit.Sprite(canvas, "Shell", shells, "shell_pink", 180, -560, 8).Owner;
+        show.DragTarget = SceneKit.Sprite(canvas, "Crab", shells, "crab", 640, -520, 8).Owner;
+        show.DragPiece = SceneKit.Sprite(canvas, "Starfish", "Skeletons/Loading/Starfish", "starfish_orange", -640, -560, 9).Owner;
 
         show.Progress = ProgressTemplates.Bar(canvas, Steps, ProgressBarBase.ProgressBarLayout.TopOfScreen);
 

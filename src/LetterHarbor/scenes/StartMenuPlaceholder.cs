@@ -2,6 +2,7 @@ using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 using LetterHarbor.Storage;
 using Position = LetterHarbor.Ui.UICornerLayoutBase.Position;
@@ -29,6 +30,9 @@ public class StartMenuPlaceholder : PlaceholderPage
     {
         if (Options == null) return;
         Options.MusicEnabled = !Options.MusicEnabled;
+        var player = EntryPointBase.MediaPlayer as MediaPlayer;
+        if (Options.MusicEnabled) player?.PlayBackgroundMusic(SoundName.BackgroundMusic_MenuSound, false);
+        else player?.StopBackgroundMusic();
         ShowSwitches();
     }
 
@@ -60,15 +64,17 @@ public class StartMenuPlaceholder : PlaceholderPage
         var o = new SceneObject(scene, "StartMenu");
         SceneKit.Panel(o, 1);
         var page = o.AddComponent(new StartMenuPlaceholder { Title = "LetterHarbor" });
+        var manifest = o.AddComponent(new ResourcesLoaderSettings());
         var canvas = PageLayout.Canvas(o).Owner;
-        PageLayout.Backdrop(canvas, ArtPaths.MenuBackground);
+        PageLayout.Backdrop(canvas, ArtPaths.MenuBackground, manifest);
         SceneKit.Text(canvas, "Title", "Letter Harbor", 170, 40, 330, 10);
         SceneKit.AtlasButton(canvas, "Play", ArtPaths.PlayButton, 0, -120, 20,
             new UIButtonNavigateTo { TargetPanel = pier.Owner, LoadTypyDefault = false, LoadTypy = EntryPointBase.LoadPage.LoadingPage }, 1.4f);
         var music = PageLayout.CornerPictureButton(o, "Music", ArtPaths.MusicOn, Position.RightTop, 20, new UIButtonSimple());
         music.Click += (_, _) => page.ToggleMusic();
         page.MusicButton = music.GetComponent<SpriteWidget>();
-        var baby = PageLayout.CornerPictureButton(o, "BabyMode", ArtPaths.BabyModeOff, Position.RightBottom, 20, new UIButtonSimple());
+        // A grown-up's switch: it changes only after a two-second hold, with the countdown balloon.
+        var baby = PageLayout.CornerPictureButton(o, "BabyMode", ArtPaths.BabyModeOff, Position.RightBottom, 20, new UIButtonLockable { UseChildLock = true });
         baby.Click += (_, _) => page.ToggleBabyMode();
         page.BabyModeButton = baby.GetComponent<SpriteWidget>();
         o.SetParent(appRoot);

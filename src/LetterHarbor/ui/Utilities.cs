@@ -1,4 +1,6 @@
 using LetterHarbor.Animation;
+using LetterHarbor.App;
+using LetterHarbor.Engine.Ui;
 
 namespace LetterHarbor.Ui;
 
@@ -15,5 +17,13 @@ public static partial class Utilities
             board.IsEnabled = false;
             GameObjectExtendetMethods.Destroy(board);
         }
+    }
+
+    /// <summary>Hands the picture each widget shows back to the resource loader.</summary>
+    public static void DestroyTextures(params TextureWidget?[]? widgets)
+    {
+        if (widgets == null) return;
+        foreach (var widget in widgets)
+            if (widget?.Texture != null) EntryPointBase.ResourcesLoader?.Unload(widget.Texture);
     }
 }

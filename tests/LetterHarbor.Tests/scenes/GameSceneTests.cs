@@ -1,4 +1,6 @@
 using LetterHarbor.App;
+using LetterHarbor.Navigation;
+using LetterHarbor.Scenes;
 using LetterHarbor.Storage;
 
 namespace LetterHarbor.Tests.Scenes;
@@ -47,7 +49,7 @@ public sealed class GameSceneTests
             {
                 first.Host.RunSeconds(4.2);
                 first.Tap("StartMenu/Music");
-                first.Tap("StartMenu/BabyMode");
+                first.Hold("StartMenu/BabyMode", 2.1);
             }
             using var second = new GameHarness(folder);
             second.Host.Step();
@@ -58,5 +60,33 @@ public sealed class GameSceneTests
             Assert.False(second.App.ShowBabyModePromo);
         }
         finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void The_baby_mode_switch_is_child_locked_with_the_countdown_balloon()
+    {
+        using var game = new GameHarness();
+        game.Host.RunSeconds(4.2);
+        var options = (OptionsProvider)EntryPointBase.Options!;
+
+        game.Tap("StartMenu/BabyMode");
+        Assert.False(options.IsBabyMode);
+        Assert.NotNull(game.Root.FindDeep("ChildLockBalloon"));
+
+        game.Host.TouchDown(game.ScreenOf("StartMenu/BabyMode"));
+        game.Host.Step();
+        game.Host.RunSeconds(1.0);
+        var balloon = Assert.IsType<UIChildLockBannerBalloon>(UIButtonLockableBase.CurrentBanner);
+        Assert.Equal(2u, balloon.ShownSeconds);
+        Assert.Equal("BabyMode", balloon.Owner.Parent!.Name);
+        // The countdown is drawn wherever the balloon's art is committed.
+        if (File.Exists(Path.Combine(GameHarness.RepositoryRoot, "assets", "Resources", ArtPaths.ChildLockAtlas + ".png")))
+            Assert.Contains(game.Host.Loop.DrawList.Items.ToArray(), i => i.Source == balloon.Seconds!.Owner && i.Label == "2");
+
+        game.Host.RunSeconds(1.1);
+        Assert.True(options.IsBabyMode);
+        game.Host.TouchUp();
+        game.Host.Step();
+        Assert.True(options.IsBabyMode);
     }
 }

@@ -9,29 +9,31 @@ namespace LetterHarbor.Assets.Pictures;
 /// </summary>
 public static class CatCaptain
 {
-    public static Rig Build(string prefix = "cat_")
+    /// <summary>The figure's root stands between the hips; at rest the cat is about 700 px tall.</summary>
+    public static Rig Build()
     {
-        var rig = new Rig("cat", 560, 760);
-        rig.Add(new RigPart(prefix + "tail", 230, 280, new SKPoint(40, 250), new SKPoint(360, 560), DrawTail));
-        rig.Add(new RigPart(prefix + "leg_left", 110, 150, new SKPoint(55, 22), new SKPoint(228, 590), c => DrawLeg(c, -1)));
-        rig.Add(new RigPart(prefix + "leg_right", 110, 150, new SKPoint(55, 22), new SKPoint(332, 590), c => DrawLeg(c, 1)));
-        rig.Add(new RigPart(prefix + "body", 270, 270, new SKPoint(135, 245), new SKPoint(280, 610), DrawBody));
-        rig.Add(new RigPart(prefix + "arm_left", 96, 180, new SKPoint(48, 26), new SKPoint(188, 420), c => DrawArm(c), 24));
-        rig.Add(new RigPart(prefix + "arm_right", 96, 180, new SKPoint(48, 26), new SKPoint(372, 420), c => DrawArm(c), -24));
-        rig.Add(new RigPart(prefix + "head", 360, 400, new SKPoint(180, 372), new SKPoint(280, 418), DrawHead));
+        var rig = new Rig("cat", 560, 760, new SKPoint(280, 450));
+        rig.Add(new RigPart("cat_tail", 230, 280, new SKPoint(40, 250), new SKPoint(360, 560), DrawTail, Parent: "cat_body"));
+        rig.Add(new RigPart("cat_leg_left", 110, 150, new SKPoint(55, 22), new SKPoint(228, 590), c => DrawLeg(c, -1)));
+        rig.Add(new RigPart("cat_leg_right", 110, 150, new SKPoint(55, 22), new SKPoint(332, 590), c => DrawLeg(c, 1)));
+        rig.Add(new RigPart("cat_body", 270, 270, new SKPoint(135, 245), new SKPoint(280, 610), DrawBody));
+        rig.Add(new RigPart("cat_arm_left", 96, 180, new SKPoint(48, 26), new SKPoint(188, 420), c => DrawArm(c), 24, Parent: "cat_body"));
+        rig.Add(new RigPart("cat_arm_right", 96, 180, new SKPoint(48, 26), new SKPoint(372, 420), c => DrawArm(c), -24, Parent: "cat_body"));
+        rig.Add(new RigPart("cat_head", 360, 400, new SKPoint(180, 372), new SKPoint(280, 418), DrawHead, Parent: "cat_body"));
+        // The blink: closed eyes laid over the open ones, shown only when an animation asks.
+        rig.Add(new RigPart("cat_eyes_closed", 250, 100, new SKPoint(125, 50), new SKPoint(280, 291), DrawBlink, Parent: "cat_head", Hidden: true));
         return rig;
     }
 
-    /// <summary>Closed eyes on fur, laid over the open ones for a blink.</summary>
-    public static Sprite BlinkPatch(string name) => Sprite.Draw(name, 250, 100, c =>
+    private static void DrawBlink(SKCanvas c)
     {
-        foreach (var x in new[] { 75f, 175f })
+        foreach (var x in new[] { 67f, 183f })
         {
-            using var fur = Shapes.Ellipse(x, 50, 44, 46);
+            using var fur = Shapes.Ellipse(x, 50, 46, 47);
             Ink.Shape(c, fur, Palette.CatFur, 0);
             Faces.ClosedEye(c, x, 58, 34);
         }
-    });
+    }
 
     private static void DrawTail(SKCanvas c)
     {

@@ -1,5 +1,6 @@
 using LetterHarbor.Assets.Drawing;
 using LetterHarbor.Assets.Output;
+using LetterHarbor.Engine.Skeleton;
 using SkiaSharp;
 
 namespace LetterHarbor.Assets.Pictures;
@@ -15,22 +16,39 @@ public static class FishPictures
 
     public static Rig Build()
     {
-        var rig = new Rig("fish", 470, 340);
-        rig.Add(new RigPart("fish_tail", 150, 190, new SKPoint(22, 95), new SKPoint(330, 185), DrawTail));
-        rig.Add(new RigPart("fish_fin_top", 170, 100, new SKPoint(85, 92), new SKPoint(205, 101), DrawTopFin));
+        var rig = new Rig("fish", 470, 340, new SKPoint(235, 187));
+        rig.Add(new RigPart("fish_tail", 150, 190, new SKPoint(22, 95), new SKPoint(330, 185), DrawTail, Parent: "fish_body"));
+        rig.Add(new RigPart("fish_fin_top", 170, 100, new SKPoint(85, 92), new SKPoint(205, 101), DrawTopFin, Parent: "fish_body"));
         rig.Add(new RigPart("fish_body", 330, 240, new SKPoint(165, 120), new SKPoint(190, 187), DrawBody));
-        rig.Add(new RigPart("fish_fin_side", 100, 80, new SKPoint(14, 22), new SKPoint(196, 211), DrawSideFin, 10));
+        rig.Add(new RigPart("fish_fin_side", 100, 80, new SKPoint(14, 22), new SKPoint(196, 211), DrawSideFin, 10, Parent: "fish_body"));
         return rig;
     }
 
+    public const float Seconds = 0.9f;
+    public const string SkeletonPath = "Skeletons/Fish/Fish";
+    public const string SwimAnimation = "swim";
+
+    /// <summary>The skeleton with its looping "swim": the tail sweeps, the fins paddle, the body sways.</summary>
     public static void Write(AssetWriter w)
     {
         var rig = Build();
-        var sprites = rig.PartSprites().ToList();
-        sprites.Add(rig.Compose("fish"));
-        w.Atlas("Images/Fish/FishAtlas", sprites);
-        foreach (var s in sprites) s.Dispose();
+        SkeletonWriter.Write(w, SkeletonPath, rig, b => b.Animation(SwimAnimation, a =>
+        {
+            const float t = Seconds;
+            Loop(a, "fish_tail", t, [0, 16, 0, -16, 0]);
+            Loop(a, "fish_fin_top", t, [0, -5, 0, 5, 0]);
+            Loop(a, "fish_fin_side", t, [0, 22, 0, 22, 0]);
+            Loop(a, "fish_body", t, [0, 2, 0, -2, 0]);
+            a.Translate("fish_body", 0, 0, 0, KeyCurve.EaseInOut).Translate("fish_body", t / 2, 0, 6, KeyCurve.EaseInOut).Translate("fish_body", t, 0, 0);
+        }, Seconds), [rig.Compose("fish")]);
         Figures.Save(w, rig, "fish");
+    }
+
+    /// <summary>Rotation keys spread evenly over one loop, eased between keys.</summary>
+    public static void Loop(ClipBuilder a, string bone, float seconds, float[] angles)
+    {
+        for (var i = 0; i < angles.Length; i++)
+            a.Rotate(bone, seconds * i / (angles.Length - 1), angles[i], i < angles.Length - 1 ? KeyCurve.EaseInOut : default);
     }
 
     private static void DrawBody(SKCanvas c)

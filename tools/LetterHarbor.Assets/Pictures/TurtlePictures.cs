@@ -1,5 +1,6 @@
 using LetterHarbor.Assets.Drawing;
 using LetterHarbor.Assets.Output;
+using LetterHarbor.Engine.Skeleton;
 using SkiaSharp;
 
 namespace LetterHarbor.Assets.Pictures;
@@ -15,24 +16,35 @@ public static class TurtlePictures
 
     public static Rig Build()
     {
-        var rig = new Rig("turtle", 540, 380);
-        rig.Add(new RigPart("turtle_flipper_front", 190, 120, new SKPoint(22, 24), new SKPoint(196, 168), DrawFrontFlipper, -30));
-        rig.Add(new RigPart("turtle_flipper_back", 120, 90, new SKPoint(16, 20), new SKPoint(372, 196), DrawBackFlipper, -8));
-        rig.Add(new RigPart("turtle_tail", 80, 60, new SKPoint(10, 30), new SKPoint(432, 196), DrawTail));
-        rig.Add(new RigPart("turtle_head", 180, 160, new SKPoint(150, 86), new SKPoint(150, 186), DrawHead));
+        var rig = new Rig("turtle", 540, 380, new SKPoint(290, 180));
+        rig.Add(new RigPart("turtle_flipper_front", 190, 120, new SKPoint(22, 24), new SKPoint(196, 168), DrawFrontFlipper, -30, "turtle_shell", "turtle_flipper_front_far"));
+        rig.Add(new RigPart("turtle_flipper_back", 120, 90, new SKPoint(16, 20), new SKPoint(372, 196), DrawBackFlipper, -8, "turtle_shell", "turtle_flipper_back_far"));
+        rig.Add(new RigPart("turtle_tail", 80, 60, new SKPoint(10, 30), new SKPoint(432, 196), DrawTail, Parent: "turtle_shell"));
+        rig.Add(new RigPart("turtle_head", 180, 160, new SKPoint(150, 86), new SKPoint(150, 186), DrawHead, Parent: "turtle_shell"));
         rig.Add(new RigPart("turtle_shell", 340, 240, new SKPoint(170, 120), new SKPoint(290, 180), DrawShell));
-        rig.Add(new RigPart("turtle_flipper_front", 190, 120, new SKPoint(22, 24), new SKPoint(190, 236), DrawFrontFlipper, 8));
-        rig.Add(new RigPart("turtle_flipper_back", 120, 90, new SKPoint(16, 20), new SKPoint(378, 244), DrawBackFlipper, 12));
+        rig.Add(new RigPart("turtle_flipper_front", 190, 120, new SKPoint(22, 24), new SKPoint(190, 236), DrawFrontFlipper, 8, "turtle_shell"));
+        rig.Add(new RigPart("turtle_flipper_back", 120, 90, new SKPoint(16, 20), new SKPoint(378, 244), DrawBackFlipper, 12, "turtle_shell"));
         return rig;
     }
 
+    public const float Seconds = 1.8f;
+    public const string SkeletonPath = "Skeletons/Turtle/Turtle";
+
+    /// <summary>The skeleton with its looping "swim": slow strokes of the flippers, the head nodding.</summary>
     public static void Write(AssetWriter w)
     {
         var rig = Build();
-        var sprites = rig.PartSprites().ToList();
-        sprites.Add(rig.Compose("turtle"));
-        w.Atlas("Images/Turtle/TurtleAtlas", sprites);
-        foreach (var s in sprites) s.Dispose();
+        SkeletonWriter.Write(w, SkeletonPath, rig, b => b.Animation(FishPictures.SwimAnimation, a =>
+        {
+            const float t = Seconds;
+            FishPictures.Loop(a, "turtle_flipper_front", t, [0, 30, 0, -12, 0]);
+            FishPictures.Loop(a, "turtle_flipper_front_far", t, [0, -20, 0, 14, 0]);
+            FishPictures.Loop(a, "turtle_flipper_back", t, [0, 14, 0, -10, 0]);
+            FishPictures.Loop(a, "turtle_flipper_back_far", t, [0, -12, 0, 10, 0]);
+            FishPictures.Loop(a, "turtle_head", t, [0, 5, 0, -4, 0]);
+            FishPictures.Loop(a, "turtle_tail", t, [0, -10, 0, 10, 0]);
+            a.Translate("turtle_shell", 0, 0, 0, KeyCurve.EaseInOut).Translate("turtle_shell", t / 2, 0, 10, KeyCurve.EaseInOut).Translate("turtle_shell", t, 0, 0);
+        }, Seconds), [rig.Compose("turtle")]);
         Figures.Save(w, rig, "turtle");
     }
 

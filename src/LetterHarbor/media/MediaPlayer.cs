@@ -1,0 +1,133 @@
+using LetterHarbor.Animation;
+using LetterHarbor.App;
+using LetterHarbor.Engine.Audio;
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Storage;
+
+namespace LetterHarbor.Media;
+
+/// <summary>
+/// The app's media player: a looping music channel with volume fades, a looping ambience channel,
+/// both outside the clip map so stopping all clips leaves them playing, and lines with 0.5 s gaps.
+/// </summary>
+public class MediaPlayer : MediaPlayerBase
+{
+    public const float MusicVolume = 0.4f;
+    public const float LoudMusicVolume = 0.8f;
+    public const float QuietMusicVolume = 0.1f;
+    public const float AmbienceVolume = 0.5f;
+    public const float FadeThreshold = 0.01f;
+    public static readonly TimeSpan FadeDuration = TimeSpan.FromSeconds(0.75);
+    public static readonly TimeSpan LineGap = TimeSpan.FromSeconds(0.5);
+
+    private readonly AudioSource? _backgroundMusic;
+    private readonly AudioSource? _backgroundSound;
+    private Storyboard? _backgroundVolumeTuner;
+
+    /// <summary>Sets up the music channel with the menu track, not playing, and lines without gaps.</summary>
+    public MediaPlayer(SceneObject root, string soundsPath) : base(root, soundsPath)
+    {
+        _backgroundMusic = root.AddComponent(new AudioSource { Loop = true });
+        _backgroundSound = root.AddComponent(new AudioSource { Loop = true, Volume = AmbienceVolume });
+        SetMusicClip(SoundName.BackgroundMusic_MenuSound);
+        OffsetTime = TimeSpan.Zero;
+    }
+
+    public AudioSource? BackgroundMusic => _backgroundMusic;
+
+    public AudioSource? BackgroundSound => _backgroundSound;
+
+    /// <summary>
+    /// Menu pages (false) keep whatever music plays; activity pages (true) always restart with their
+    /// own track. Nothing starts while the music option is off.
+    /// </summary>
+    public void PlayBackgroundMusic(string musicPath, bool isActivityMusic)
+    {
+        if (_backgroundMusic == null) return;
+        if (_backgroundMusic.IsPlaying && !isActivityMusic) return;
+        if (!MusicEnabled) return;
+        SetMusicClip(musicPath);
+        _backgroundMusic.Loop = true;
+        _backgroundMusic.StartPosition = 0f;
+        _backgroundMusic.Play();
+    }
+
+    public void StopBackgroundMusic() => _backgroundMusic?.Stop();
+
+    public void PlaySeaSound() => PlayAmbience(SoundName.BackgroundEffects_SeaAmbience);
+
+    public void PlayUnderwaterSound() => PlayAmbience(SoundName.BackgroundEffects_UnderwaterAmbience);
+
+    public void StopBackgroundSound() => _backgroundSound?.Stop();
+
+    public void MakeBackgroundMusicLoud() => TuneBackroundVolumeTo(LoudMusicVolume, FadeDuration);
+
+    public void MakeBackgroundMusicQuiet() => TuneBackroundVolumeTo(QuietMusicVolume, FadeDuration);
+
+    /// <summary>Sets the clip's channel volume (kept for later plays until Clear), then plays it.</summary>
+    public void PlaySound(string soundFileName, float volume, bool isStopAllSounds, bool isLooped)
+    {
+        ChannelFor(soundFileName).Volume = volume;
+        PlaySound(soundFileName, isStopAllSounds, isLooped);
+    }
+
+    /// <summary>
+    /// The app's line: clips one after another with 0.5 s between them, all scheduled now; with the
+    /// flag the first clip's scheduling stops everything playing before it.
+    /// </summary>
+    public List<string> PlaySoundsLine(bool isStopAllSounds, params IEnumerable<string> sounds)
+    {
+        var names = sounds.ToList();
+        var at = 0.0;
+        for (var i = 0; i < names.Count; i++)
+        {
+            var channel = ChannelFor(names[i]);
+            DeferredSoundPlay(channel, TimeSpan.FromSeconds(at), i == 0 && isStopAllSounds);
+            at += channel.Length + LineGap.TotalSeconds;
+        }
+        return names;
+    }
+
+    private static bool MusicEnabled => (EntryPointBase.Options as OptionsProvider)?.MusicEnabled ?? true;
+
+    private void SetMusicClip(string path)
+    {
+        if (_backgroundMusic == null) return;
+        SetClip(_backgroundMusic, path);
+        _backgroundMusic.Volume = MusicVolume;
+    }
+
+    private void PlayAmbience(string path)
+    {
+        if (_backgroundSound == null || _backgroundSound.IsPlaying) return;
+        SetClip(_backgroundSound, path);
+        _backgroundSound.Loop = true;
+        _backgroundSound.Volume = AmbienceVolume;
+        _backgroundSound.StartPosition = 0f;
+        _backgroundSound.Play();
+    }
+
+    /// <summary>Loads the clip by its full path, handing the channel's previous clip back.</summary>
+    private void SetClip(AudioSource channel, string path)
+    {
+        var previous = channel.Clip;
+        channel.Clip = LoadAudioClip(path);
+        ReleaseClip(previous);
+    }
+
+    /// <summary>A new fade from the current volume replaces a running one, which stops where it is.</summary>
+    private void TuneBackroundVolumeTo(float targetValue, TimeSpan duration)
+    {
+        if (_backgroundMusic == null || Math.Abs(_backgroundMusic.Volume - targetValue) < FadeThreshold) return;
+        var music = _backgroundMusic;
+        var fade = new DoubleAnimation { From = music.Volume, To = targetValue, Duration = duration };
+        fade.Tick += value => music.Volume = value;
+
+        _backgroundVolumeTuner?.Stop();
+        var storyboard = _root.AddComponent(new Storyboard());
+        storyboard.Children.Add(fade);
+        storyboard.Completed += (_, _) => storyboard.DestroySelf();
+        _backgroundVolumeTuner = storyboard;
+        storyboard.Begin();
+    }
+}

@@ -1,0 +1,12 @@
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Navigation;
+
+namespace LetterHarbor.Resources;
+
+/// <summary>A scene component that manages bundles for the bundle loader. This app has none; its bundle manager does the work.</summary>
+public abstract class StreamingAssetsHelperBase : Component
+{
+    public abstract void Init(ResourcesLoaderStreamingAssets loader);
+
+    public abstract void InitNavigationControllerActions(NavigationControllerBase navigationController);
+}

@@ -1,0 +1,57 @@
+using NVorbis;
+
+namespace LetterHarbor.Assets.Tests;
+
+/// <summary>A decoded OGG clip, mixed to mono, with the measures the checks need.</summary>
+public sealed class ClipAudio
+{
+    private ClipAudio(float[] mono, int rate)
+    {
+        Samples = mono;
+        Rate = rate;
+    }
+
+    public float[] Samples { get; }
+    public int Rate { get; }
+    public double Seconds => (double)Samples.Length / Rate;
+    public float Peak => Samples.Length == 0 ? 0 : Samples.Max(Math.Abs);
+
+    public static ClipAudio Read(string file)
+    {
+        using var reader = new VorbisReader(file);
+        var channels = reader.Channels;
+        var all = new List<float>();
+        var buffer = new float[4096 * channels];
+        int read;
+        while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
+            for (var i = 0; i + channels - 1 < read; i += channels)
+            {
+                var sum = 0f;
+                for (var c = 0; c < channels; c++) sum += buffer[i + c];
+                all.Add(sum / channels);
+            }
+        return new ClipAudio(all.ToArray(), reader.SampleRate);
+    }
+
+    /// <summary>
+    /// Seconds of quiet before the first and after the last 10 ms window that is no more than
+    /// 40 dB under the loudest window.
+    /// </summary>
+    public (double Leading, double Trailing) Silence()
+    {
+        var window = Rate / 100;
+        var count = Samples.Length / window;
+        if (count == 0) return (Seconds, Seconds);
+        var rms = new double[count];
+        for (var w = 0; w < count; w++)
+        {
+            double sum = 0;
+            for (var i = w * window; i < (w + 1) * window; i++) sum += Samples[i] * Samples[i];
+            rms[w] = Math.Sqrt(sum / window);
+        }
+        var threshold = rms.Max() * Math.Pow(10, -40 / 20.0);
+        var first = Array.FindIndex(rms, r => r > threshold);
+        var last = Array.FindLastIndex(rms, r => r > threshold);
+        return ((double)first * window / Rate, Seconds - (double)(last + 1) * window / Rate);
+    }
+}
