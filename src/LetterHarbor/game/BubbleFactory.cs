@@ -4,6 +4,7 @@ using LetterHarbor.Engine.Audio;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Media;
 using LetterHarbor.Ui;
 
 namespace LetterHarbor.Game;
@@ -20,7 +21,7 @@ public static class BubbleFactory
     public const string BubbleSpriteName = "bubbles_";
 
     /// <summary>The bubble clips: this path and 1, 2 or 3.</summary>
-    public const string BubbleSoundPath = "Sounds/Bubbles/bubble";
+    public const string BubbleSoundPath = SoundName.Bubbles;
     public const float BubbleVolume = 0.03f;
     public const int BubbleDepth = 1;
 
@@ -83,8 +84,7 @@ public static class BubbleFactory
 
     private static void LoadResources(Scene? scene)
     {
-        var store = SharedResources.Store(scene);
-        store?.UnloadUnusedAssets();
+        SharedResources.UnloadUnusedAssets(scene);
         _bubbleAtlas = SharedResources.Load<SpriteAtlas>(scene, BubblesAtlasPath);
         Unload();
         // Our atlases carry their picture; one without sprites has none, and gets it loaded alone.

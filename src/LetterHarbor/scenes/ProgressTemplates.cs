@@ -53,7 +53,8 @@ public static class ProgressTemplates
             .Curve("Foreground", AnimatedProperty.RotationZ, Smooth((0f, 0f), (0.2f, -12f), (0.42f, 6f), (0.6f, 0f)));
         var player = o.AddComponent<KeyframeClipPlayer>();
         player.Clips.Add(zoom);
-        o.AddComponent(new AudioSource { Clip = SceneKit.Store(scene)?.Load<AudioClip>(StarSoundPath), Volume = StarVolume });
+        // The star's own sound source, as a star lights apart from the voice lines of the media player.
+        o.AddComponent(new AudioSource { Clip = SharedResources.Load<AudioClip>(scene, StarSoundPath), Volume = StarVolume });
         o.AddComponent(new ProgressStar { Background = background, Foreground = foreground });
         return o;
     }
