@@ -41,6 +41,7 @@ public static class GameScene
         });
 
         var sea = SeaActivityPlaceholder.Build(root, 2);
+        var workshop = RewardsWorkshop.Build(root, 2);
 
         var map = PlaceholderPages.Build(root, "ActivitiesMap", "Map", ArtPaths.UnderwaterBackground, 2);
         PlaceholderPages.Back(map.page.Owner);
@@ -56,6 +57,7 @@ public static class GameScene
         PlaceholderPages.Next(pier.page.Owner, boats.page, EntryPointBase.LoadPage.Scrolling);
 
         app.StartPage = StartMenuPlaceholder.Build(root, pier.page);
+        RewardsWorkshop.ServeActivities(root, workshop);
         if (startPage != null)
         {
             var chosen = root.Find(startPage);
