@@ -30,6 +30,9 @@ public static class RewardsTemplates
     /// <summary>Where the slings hold a part: this share of its width either side of its middle.</summary>
     public const float SlingSpread = 0.32f;
 
+    /// <summary>How far the ropes reach on behind the part's top edge, so they end on the part itself.</summary>
+    public const float SlingTuck = 40f;
+
     public static string BoatPath(BoatPlan boat) => BoatFolder + boat.Set;
     public static string FullBoatPath(BoatPlan boat) => FullBoatFolder + boat.Set;
 
@@ -111,7 +114,7 @@ public static class RewardsTemplates
         var spread = part.Width * SlingSpread;
         foreach (var side in new[] { -1f, 1f })
         {
-            var to = new Vector2(side * spread, -drop - 6f);
+            var to = new Vector2(side * spread, -drop - SlingTuck);
             var length = to.Length();
             var rope = SceneKit.Node(scene, side < 0 ? "RopeLeft" : "RopeRight", null);
             rope.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(to.X, -to.Y));

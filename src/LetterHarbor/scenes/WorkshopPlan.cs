@@ -12,6 +12,9 @@ public static class WorkshopPlan
 {
     public const int PartsPerBoat = 7;
 
+    /// <summary>The workshop's boats are the boat-selection boats drawn this much bigger.</summary>
+    public const float BoatScale = 1.2f;
+
     /// <summary>The boat's keel in the workshop: the bottom centre of the boat's own units.</summary>
     public static readonly Vector2 BoatOrigin = new(300f, -380f);
 
@@ -45,83 +48,87 @@ public static class WorkshopPlan
     public static readonly Vector2 RopeSize = new(24f, 128f);
     public const float GlowSize = 256f;
 
-    /// <summary>The departure: the finished boat's keel, and the band of waves in front of its hull.</summary>
+    /// <summary>
+    /// The departure: the finished boat's keel, the crest of the waves in front of its hull (where
+    /// the boat-selection boats meet the water), and the band of those waves.
+    /// </summary>
     public const float DepartureKeelY = -330f;
-    public const float DepartureWavesCentreY = -528f;
-    public const float DepartureWavesHeight = 480f;
+    public const float DepartureWaterline = -246f;
+    public const float DepartureWavesCentreY = -495f;
+    public const float DepartureWavesHeight = 546f;
 
     /// <summary>The seven boats in letter-set order.</summary>
     public static readonly IReadOnlyList<BoatPlan> Boats =
     [
-        new("ABC", "sailboat",
+        new("ABC", "fishingboat",
         [
-            new("hull", 10, 140, 920, 320, 14),
-            new("cabin", -110, 300, 340, 220, 12),
-            new("mast", 98, 545, 80, 720, 10),
-            new("mainsail", -125, 590, 430, 580, 11),
-            new("jib", 273, 565, 340, 520, 11),
-            new("lifebuoy", -300, 150, 140, 140, 15),
-            new("flag", 200, 850, 200, 140, 9),
+            new("hull", 12, 203, 936, 430, 12),
+            new("letters", -12, 197, 478, 192, 13),
+            new("cabin", -168, 470, 380, 316, 10),
+            new("mast", 294, 562, 302, 476, 8),
+            new("lifering", 168, 492, 110, 110, 9),
+            new("pennant", 236, 736, 152, 84, 7),
+            new("face", -163, 475, 268, 166, 11),
         ]),
         new("DEF", "submarine",
         [
-            new("hull", -10, 150, 920, 340, 14),
-            new("tower", 0, 350, 300, 210, 12),
-            new("propeller", -490, 150, 130, 200, 13),
-            new("fin", -340, 320, 180, 160, 13),
-            new("periscope", 90, 520, 150, 230, 11),
-            new("lamp", 300, 320, 130, 120, 15),
-            new("flag", -130, 525, 170, 170, 11),
+            new("body", 6, 228, 876, 480, 11),
+            new("letters", -60, 265, 434, 190, 13),
+            new("tower", -36, 510, 288, 252, 10),
+            new("propeller", -444, 246, 92, 226, 8),
+            new("fin", -343, 439, 120, 110, 12),
+            new("periscope", 84, 671, 154, 210, 9),
+            new("face", 302, 317, 198, 132, 14),
         ]),
-        new("GHIJ", "ferry",
+        new("GHIJ", "sailboat",
         [
-            new("hull", 10, 140, 920, 320, 14),
-            new("wheelhouse", -160, 335, 320, 300, 12),
-            new("mast", 135, 480, 80, 600, 10),
-            new("chimney", -210, 525, 130, 160, 11),
-            new("net", 290, 500, 340, 430, 11),
-            new("lifebuoy", -320, 150, 130, 130, 15),
-            new("flag", 215, 730, 180, 130, 9),
+            new("hull", 18, 168, 900, 360, 13),
+            new("letters", -12, 173, 538, 192, 14),
+            new("mast", -72, 546, 50, 566, 8),
+            new("sail", 156, 548, 526, 464, 10),
+            new("jib", -221, 534, 278, 396, 11),
+            new("flag", -17, 774, 124, 80, 9),
+            new("face", 99, 453, 232, 152, 12),
         ]),
         new("KLMN", "tugboat",
         [
-            new("hull", 5, 140, 910, 320, 14),
-            new("deckhouse", -100, 315, 470, 230, 12),
-            new("bridge", -80, 485, 310, 200, 11),
-            new("funnel", 190, 505, 170, 290, 10),
-            new("fender", 435, 130, 130, 170, 15),
-            new("searchlight", -170, 630, 130, 110, 11),
-            new("flag", 50, 665, 170, 170, 10),
+            new("hull", 12, 193, 936, 410, 11),
+            new("letters", 6, 190, 622, 188, 13),
+            new("cabin", 117, 500, 350, 376, 9),
+            new("funnel", -192, 477, 182, 306, 8),
+            new("smoke", -120, 729, 216, 198, 7),
+            new("tyre", 432, 279, 106, 106, 12),
+            new("face", 122, 517, 254, 158, 10),
         ]),
         new("OPQR", "steamer",
         [
-            new("hull", 0, 125, 940, 290, 14),
-            new("cabin", -40, 265, 720, 180, 12),
-            new("upperdeck", -50, 395, 540, 160, 11),
-            new("paddlewheel", -200, 210, 340, 340, 15),
-            new("funnels", -65, 590, 330, 300, 10),
-            new("smoke", -30, 820, 380, 180, 9),
-            new("flag", 420, 350, 170, 230, 13),
+            new("hull", 90, 175, 804, 374, 12),
+            new("letters", 96, 186, 622, 214, 13),
+            new("cabin", 6, 419, 728, 238, 9),
+            new("wheel", -384, 228, 292, 292, 11),
+            new("funnels", -66, 609, 258, 282, 8),
+            new("smoke", -86, 803, 148, 136, 7),
+            new("face", 218, 406, 214, 138, 10),
         ]),
-        new("STUV", "liner",
+        new("STUV", "speedboat",
         [
-            new("hull", 5, 145, 930, 330, 14),
-            new("deckone", -30, 320, 740, 180, 12),
-            new("decktwo", -50, 445, 560, 160, 11),
-            new("bridge", 170, 545, 230, 140, 10),
-            new("funnel", -150, 600, 180, 260, 9),
-            new("lifeboat", -250, 420, 240, 130, 15),
-            new("flag", 230, 680, 170, 170, 9),
+            new("hull", 24, 184, 936, 392, 12),
+            new("letters", 12, 197, 610, 192, 13),
+            new("cabin", 15, 377, 492, 202, 9),
+            new("windscreen", 98, 375, 220, 150, 10),
+            new("mast", -348, 424, 50, 320, 8),
+            new("pennant", -280, 520, 152, 84, 7),
+            new("face", -21, 368, 210, 134, 11),
         ]),
         new("WXYZ", "tallship",
         [
-            new("hull", 10, 170, 940, 380, 14),
-            new("sterncastle", -315, 350, 280, 200, 12),
-            new("mainmast", -20, 580, 90, 700, 10),
-            new("foremast", 220, 520, 80, 580, 10),
-            new("mainsails", -20, 640, 360, 440, 11),
-            new("foresail", 220, 590, 260, 360, 12),
-            new("flag", 60, 930, 200, 130, 9),
+            new("hull", 30, 234, 1022, 492, 11),
+            new("letters", 12, 185, 694, 188, 12),
+            new("castle", -330, 372, 300, 192, 10),
+            new("masts", 78, 568, 518, 536, 7),
+            new("mainsail", -156, 585, 358, 318, 8),
+            new("foresail", 192, 561, 322, 294, 9),
+            new("face", 194, 557, 204, 134, 10),
         ]),
     ];
 }

@@ -9,6 +9,7 @@ public static class PictureSet
     [
         BubblePictures.Write,
         BackgroundPictures.Write,
+        Workshop.WorkshopPictures.Write,
         SplashPictures.Write,
         LoadingPictures.Write,
         ButtonPictures.Write,

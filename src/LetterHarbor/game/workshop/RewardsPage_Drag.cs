@@ -99,6 +99,7 @@ public partial class RewardsPage
     /// </summary>
     public void CompletedPart()
     {
+        StopDragHint();
         MoveCraneWithSound("b");
         _mediaPlayer?.PlaySound(SoundName.RewardsPage_BoatPartInstall, false);
         _indexPart++;

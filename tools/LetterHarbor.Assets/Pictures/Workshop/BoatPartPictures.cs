@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Numerics;
+using LetterHarbor.Assets.Drawing;
+using LetterHarbor.Assets.Output;
+using LetterHarbor.Scenes;
+using SkiaSharp;
+
+namespace LetterHarbor.Assets.Pictures.Workshop;
+
+/// <summary>
+/// Every boat part as its own picture, at the size and place the workshop plan gives it, and each
+/// whole boat (its parts in their layers) for the departure. A part whose drawing does not fit its
+/// planned picture stops the generator with the rectangle it needs.
+/// </summary>
+public static class BoatPartPictures
+{
+    /// <summary>The clear edge a part's picture keeps around its drawing.</summary>
+    public const float Margin = 8f;
+
+    public static void Write(AssetWriter w)
+    {
+        var misfits = new List<string>();
+        for (var set = 0; set < WorkshopPlan.Boats.Count; set++)
+        {
+            var plan = WorkshopPlan.Boats[set];
+            var parts = BoatParts.Sets[set];
+            if (parts.Count != plan.Parts.Count)
+                throw new InvalidOperationException($"Boat {plan.Set}: {parts.Count} drawn parts for {plan.Parts.Count} planned.");
+            for (var k = 0; k < parts.Count; k++)
+            {
+                var p = plan.Parts[k];
+                if (parts[k].Name != p.Name)
+                    throw new InvalidOperationException($"Boat {plan.Set} part {k + 1}: drawn '{parts[k].Name}', planned '{p.Name}'.");
+                var fit = Misfit(set, k);
+                if (fit != null) misfits.Add(fit);
+                var draw = parts[k].Draw;
+                var keel = BoatParts.Keel(set);
+                using var sprite = Sprite.Draw(plan.Set + "_" + p.Name, (int)p.Width, (int)p.Height, c => Draw(c, keel, p.Centre, p.Size, draw));
+                w.Loose(plan.PartPath(k), sprite);
+            }
+            var s = set;
+            var (centre, size) = plan.Bounds;
+            using var whole = Sprite.Draw(plan.Set + "_boat", (int)size.X, (int)size.Y, c => DrawWhole(c, s, centre, size));
+            w.Loose(plan.WholePath, whole);
+        }
+        if (misfits.Count > 0)
+            throw new InvalidOperationException("Boat parts that do not fit the workshop plan:\n" + string.Join("\n", misfits));
+    }
+
+    /// <summary>The whole boat: its parts from the back layer to the front one, in plan order within a layer.</summary>
+    public static void DrawWhole(SKCanvas c, int set, Vector2 centre, Vector2 size)
+    {
+        var plan = WorkshopPlan.Boats[set];
+        var order = Enumerable.Range(0, plan.Parts.Count).OrderBy(k => plan.Parts[k].Depth).ThenBy(k => k);
+        foreach (var k in order) Draw(c, BoatParts.Keel(set), centre, size, BoatParts.Sets[set][k].Draw);
+    }
+
+    /// <summary>Draws kit coordinates into a picture of the given size centred on a point of the boat's units (keel at 0, y up).</summary>
+    private static void Draw(SKCanvas c, float keel, Vector2 centre, Vector2 size, Action<SKCanvas> draw)
+    {
+        const float k = WorkshopPlan.BoatScale;
+        c.Save();
+        c.Translate(size.X / 2 - centre.X - k * BoatKit.Width / 2f, size.Y / 2 + centre.Y - k * keel);
+        c.Scale(k);
+        draw(c);
+        c.Restore();
+    }
+
+    /// <summary>Null when the part's drawing lies within its planned picture, else what it would need.</summary>
+    private static string? Misfit(int set, int k)
+    {
+        var plan = WorkshopPlan.Boats[set];
+        var p = plan.Parts[k];
+        var (min, max) = TightBounds(set, k);
+        var lo = p.Centre - p.Size / 2f;
+        var hi = p.Centre + p.Size / 2f;
+        if (min.X >= lo.X + 2 && min.Y >= lo.Y + 2 && max.X <= hi.X - 2 && max.Y <= hi.Y - 2) return null;
+        var w = MathF.Ceiling((max.X - min.X + 2 * Margin) / 2) * 2;
+        var h = MathF.Ceiling((max.Y - min.Y + 2 * Margin) / 2) * 2;
+        var cx = MathF.Round((min.X + max.X) / 2);
+        var cy = MathF.Round((min.Y + max.Y) / 2);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"  {plan.Set} {p.Name}: needs new(\"{p.Name}\", {cx}, {cy}, {w}, {h}, {p.Depth})");
+    }
+
+    /// <summary>The drawn part's extent in the boat's units, from its pixels on a large canvas.</summary>
+    private static (Vector2 Min, Vector2 Max) TightBounds(int set, int k)
+    {
+        const int pad = 400;
+        var width = (int)(BoatKit.Width * WorkshopPlan.BoatScale) + 2 * pad;
+        var height = (int)(BoatKit.Height * WorkshopPlan.BoatScale) + 2 * pad;
+        const float scale = WorkshopPlan.BoatScale;
+        using var probe = Sprite.Draw("probe", width, height, c =>
+        {
+            c.Translate(pad, pad);
+            c.Scale(scale);
+            BoatParts.Sets[set][k].Draw(c);
+        });
+        int x0 = width, y0 = height, x1 = -1, y1 = -1;
+        var pixels = probe.Bitmap;
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                if (pixels.GetPixel(x, y).Alpha == 0) continue;
+                x0 = Math.Min(x0, x); x1 = Math.Max(x1, x);
+                y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
+            }
+        if (x1 < 0) return (Vector2.Zero, Vector2.Zero);
+        var keel = BoatParts.Keel(set) * scale;
+        var middle = BoatKit.Width * scale / 2f;
+        // Kit x from the centre; kit y down from the keel turned up.
+        return (new Vector2(x0 - pad - middle, keel - (y1 + 1 - pad)), new Vector2(x1 + 1 - pad - middle, keel - (y0 - pad)));
+    }
+}

@@ -1,0 +1,42 @@
+using LetterHarbor.Assets.Drawing;
+using LetterHarbor.Assets.Output;
+using LetterHarbor.Scenes;
+
+namespace LetterHarbor.Assets.Pictures.Workshop;
+
+/// <summary>
+/// The rewards workshop's pictures: its two backgrounds, the crane, the sling rope, the glow, the
+/// eight plates, the two racks, the departure's waves and every boat part.
+/// </summary>
+public static class WorkshopPictures
+{
+    public const string Rewards = "Images/Rewards/";
+
+    public static void Write(AssetWriter w)
+    {
+        using (var shed = BackgroundPictures.Wide("workshop", WorkshopBackgrounds.DrawWorkshop)) w.Loose("Images/BG/Rewards_cut_back_boat_workshop", shed);
+        using (var sea = BackgroundPictures.Wide("departure", WorkshopBackgrounds.DrawDeparture)) w.Loose("Images/BG/RewardTrickBg", sea);
+        Loose(w, "crane", WorkshopPlan.CraneSize.X, WorkshopPlan.CraneSize.Y, WorkshopProps.DrawCrane);
+        using (var rope = Sprite.Draw("rope", (int)WorkshopPlan.RopeSize.X, (int)WorkshopPlan.RopeSize.Y, WorkshopProps.DrawRope))
+            w.Loose(Rewards + "rope", rope, WrapMode.Repeat);
+        Loose(w, "part_glow", WorkshopPlan.GlowSize, WorkshopPlan.GlowSize, WorkshopProps.DrawGlow);
+        for (var left = 0; left <= WorkshopPlan.PartsPerBoat; left++)
+        {
+            var n = left;
+            Loose(w, "LeftPart/cut_plate_" + n, WorkshopPlan.PlateSize.X, WorkshopPlan.PlateSize.Y, c => WorkshopProps.DrawPlate(c, n));
+        }
+        for (var i = 1; i <= WorkshopPlan.RackOffsets.Length; i++)
+        {
+            Loose(w, "part_1_" + i, WorkshopPlan.RackSize.X, WorkshopPlan.RackSize.Y, WorkshopProps.DrawTrestle);
+            Loose(w, "submarine_rack_" + i, WorkshopPlan.RackSize.X, WorkshopPlan.RackSize.Y, WorkshopProps.DrawCradle);
+        }
+        Loose(w, "trick_waves", BackgroundPictures.WideWidth, WorkshopPlan.DepartureWavesHeight, WorkshopProps.DrawDepartureWaves);
+        BoatPartPictures.Write(w);
+    }
+
+    private static void Loose(AssetWriter w, string name, float width, float height, Action<SkiaSharp.SKCanvas> draw)
+    {
+        using var picture = Sprite.Draw(name, (int)width, (int)height, draw);
+        w.Loose(Rewards + name, picture);
+    }
+}
