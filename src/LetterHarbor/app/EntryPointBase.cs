@@ -78,6 +78,7 @@ public abstract partial class EntryPointBase : Component
         NavigationControllerBase.Pages.Clear();
         NavigationControllerBase.CurrentPageIndex = 0;
         UIButtonLockableBase.ResetStatics();
+        PopUpBase.ResetStatics();
         ResourcesLoaderBytes.ClearSpriteCache();
         ResourcesWrapper.Reset();
     }
