@@ -33,6 +33,12 @@ public static class PopUpPictures
             // The small button that opens a page's pop-up for grown-ups.
             sprites.Add(Buttons.Round("button_info" + suffix, 160, Palette.MidWater, pressed, DrawInfo));
         }
+        // The line a grown-up types into: white, rounded, outlined; drawn sliced, so it stretches sideways.
+        sprites.Add(Sprite.Draw("input_field", 200, 110, c =>
+        {
+            using var field = Shapes.RoundRect(Ink.OutlineWidth, Ink.OutlineWidth, 200 - 2 * Ink.OutlineWidth, 110 - 2 * Ink.OutlineWidth, 30);
+            Ink.Shape(c, field, Palette.White);
+        }));
         // The start menu's pop-ups name their yes button "info_button_on" (normal) and "info_button_off" (pressed).
         sprites.Add(Buttons.Pill("info_button_on", 340, 150, Palette.Green, false, (c, x, y, r) => Buttons.Tick(c, x, y, r * 1.05f, Palette.White)));
         sprites.Add(Buttons.Pill("info_button_off", 340, 150, Palette.Green, true, (c, x, y, r) => Buttons.Tick(c, x, y, r * 1.05f, Palette.White)));
