@@ -5,17 +5,20 @@ using LetterHarbor.Engine.Ui;
 using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 using LetterHarbor.Storage;
+using LetterHarbor.Ui;
 
 namespace LetterHarbor.Scenes;
 
 /// <summary>
-/// The start page until the start menu is built: the title, a play button to the pier, and the
-/// music and baby-mode switches, which are kept in the options across runs.
+/// The start page until the start menu is built: the title, a play button to the pier, the music
+/// and baby-mode switches, which are kept in the options across runs, and the info button that
+/// opens the pop-up for grown-ups.
 /// </summary>
 public class StartMenuPlaceholder : PlaceholderPage
 {
     public SpriteWidget? MusicButton;
     public SpriteWidget? BabyModeButton;
+    public Template? GrownUpsPopupPrefab;
 
     private static OptionsProvider? Options => EntryPointBase.Options as OptionsProvider;
 
@@ -42,6 +45,29 @@ public class StartMenuPlaceholder : PlaceholderPage
         ShowSwitches();
     }
 
+    /// <summary>
+    /// Opens the pop-up for grown-ups: its yes button rates the app, and only after a two-second
+    /// hold; cancel, the cross and the back key close it.
+    /// </summary>
+    public SimpleImagePopUpBase? ShowGrownUpsPopup()
+    {
+        PopUpBase.AnimateOpenClose = true;
+        var popUp = CreateSimpleImagePopUp(GrownUpsPopupPrefab);
+        if (popUp == null) return null;
+        if (popUp.YesButton != null)
+        {
+            popUp.YesButton.UseChildLock = true;
+            popUp.YesButton.Click += (_, _) =>
+            {
+                new NativePluginFactory().GetNativePlugin().RateThisApp();
+                EntryPointBase.NavigationController?.GoBack();
+            };
+        }
+        foreach (var close in new[] { popUp.CancelButton, popUp.CancelCrossButton })
+            if (close != null) close.Click += (_, _) => EntryPointBase.NavigationController?.GoBack();
+        return popUp;
+    }
+
     private void ShowSwitches()
     {
         if (Options == null) return;
@@ -57,12 +83,12 @@ public class StartMenuPlaceholder : PlaceholderPage
     }
 
     /// <summary>Builds the start page with its play button and switches.</summary>
-    public static StartMenuPlaceholder Build(SceneObject appRoot, PageBase pier)
+    public static StartMenuPlaceholder Build(SceneObject appRoot, PageBase pier, Template? grownUpsPopup)
     {
         var scene = appRoot.Scene;
         var o = new SceneObject(scene, "StartMenu");
         SceneKit.Panel(o, 1);
-        var page = o.AddComponent(new StartMenuPlaceholder { Title = "LetterHarbor" });
+        var page = o.AddComponent(new StartMenuPlaceholder { Title = "LetterHarbor", GrownUpsPopupPrefab = grownUpsPopup });
         var manifest = o.AddComponent(new ResourcesLoaderSettings());
         var canvas = SceneKit.Node(scene, "Canvas", o);
         canvas.AddComponent<DesignCanvas>();
@@ -77,7 +103,18 @@ public class StartMenuPlaceholder : PlaceholderPage
         var baby = SceneKit.PictureButton(canvas, "BabyMode", ArtPaths.BabyModeOff, 860, -600, 20, new UIButtonLockable { UseChildLock = true });
         baby.Click += (_, _) => page.ToggleBabyMode();
         page.BabyModeButton = baby.GetComponent<SpriteWidget>();
+        var info = InfoButton(canvas, -860, -600);
+        info.Click += (_, _) => page.ShowGrownUpsPopup();
         o.SetParent(appRoot);
         return page;
+    }
+
+    /// <summary>The small round info button of the pop-up sheet, with its pressed look.</summary>
+    private static UIButtonSimple InfoButton(SceneObject canvas, float x, float y)
+    {
+        var widget = SceneKit.Sprite(canvas, "Info", ArtPaths.PopUpAtlas, "button_info", x, y, 20);
+        SceneKit.Touchable(widget, margin: 16f);
+        widget.Owner.AddComponent(new UIImageButtonSimple { NormalSpriteName = "button_info", PressedSpriteName = "button_info_pressed" });
+        return widget.Owner.AddComponent(new UIButtonSimple());
     }
 }

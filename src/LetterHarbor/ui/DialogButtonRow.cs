@@ -13,6 +13,10 @@ public sealed class DialogButtonRow
 {
     public const float RowY = -0.3f;
 
+    /// <summary>The word's box on a button and how far it is lifted, as parts of the button's size.</summary>
+    public static readonly Vector2 WordBox = new(0.8f, 0.7f);
+    public const float WordLift = 0.05f;
+
     // Two buttons, OK on the left, until told otherwise.
     public Vector2 OkAnchor = new(-0.24f, RowY);
     public Vector2 CancelAnchor = new(0.24f, RowY);
@@ -75,9 +79,14 @@ public sealed class DialogButtonRow
         button.Transform.LocalPosition = new Vector3(anchor * dialog, z);
         var size = labelSize * dialog;
         var face = button.GetComponent<Widget>();
-        if (face != null) face.Size = size;
+        if (face != null) DialogLayout.SetSizeKeepingBorders(face, size);
         foreach (var child in button.Children)
-            if (child.GetComponent<Label>() is { } label) label.Size = size;
+        {
+            if (child.GetComponent<Label>() is not { } label) continue;
+            // The word sits on the button's face, which stands a little above the lip below it.
+            label.Size = size * WordBox;
+            child.Transform.LocalPosition = new Vector3(0f, size.Y * WordLift, child.Transform.LocalPosition.Z);
+        }
         PopUpTouches.FitToWidget(button);
     }
 }

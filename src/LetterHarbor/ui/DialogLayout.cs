@@ -26,15 +26,14 @@ public static class DialogLayout
         new(scene.Screen.Width * relativeSize.X, scene.Screen.Height * relativeSize.Y);
 
     /// <summary>
-    /// Sizes the dialog body to cover the size. A sliced frame is scaled so its picture's height
-    /// fits the dialog, which keeps its borders in proportion; only its middle stretches sideways.
+    /// Sizes a widget. A sliced sprite's borders are scaled so the picture's height fits the widget's,
+    /// which keeps rounded ends and frame corners in proportion; only the middle stretches sideways.
     /// </summary>
-    public static void SizeBody(Widget body, Vector2 size)
+    public static void SetSizeKeepingBorders(Widget widget, Vector2 size)
     {
-        var natural = (body as SpriteWidget)?.Sprite?.Rect.Height ?? 0f;
-        var k = natural > 0f && size.Y > 0f ? size.Y / natural : 1f;
-        body.Transform.LocalScale = new Vector3(k, k, 1f);
-        body.Size = size / k;
+        widget.Size = size;
+        if (widget is SpriteWidget { Type: SpriteDrawType.Sliced } sliced && sliced.Sprite is { } sprite && sprite.Rect.Height > 0f)
+            sliced.BorderScale = size.Y / sprite.Rect.Height;
     }
 
     /// <summary>Places a label at height y: pivoted and anchored at the dialog's left, centre or right.</summary>

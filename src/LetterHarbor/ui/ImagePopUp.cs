@@ -73,6 +73,12 @@ public class ImagePopUp : ImagePopUpBase
         var margin = screen.X / 100.0 * MarginPercent;
         var scale = Math.Min((screen.X - 2 * margin) / texture.Width, (screen.Y - 2 * margin) / texture.Height);
         Message.Size = new Vector2(WholePixels(texture.Width * scale), WholePixels(texture.Height * scale));
+        if (CloseButton != null)
+        {
+            // The cross sits on the picture's top right corner.
+            var z = CloseButton.Transform.LocalPosition.Z;
+            CloseButton.Transform.LocalPosition = new Vector3(Message.Width * (1f - Message.Pivot.X), Message.Height * (1f - Message.Pivot.Y), z);
+        }
     }
 
     // Cut to a whole number; a product that lands a rounding error below a whole number counts as it.
@@ -103,7 +109,7 @@ public class ImagePopUp : ImagePopUpBase
             var button = _buttonsOrderedByPriority[i];
             if (button == null) continue;
             var widget = button.GetComponent<Widget>();
-            if (widget != null) widget.Size = size;
+            if (widget != null) DialogLayout.SetSizeKeepingBorders(widget, size);
             PopUpTouches.FitToWidget(button);
             button.SetActive(true);
             shown.Add(button);

@@ -176,7 +176,7 @@ public class TextPopUp : TextPopUpBase
     {
         if (!IsAttached) return;
         var dialog = DialogLayout.DialogSize(Scene, PopupRelativeSize);
-        if (PopUpWidget != null) DialogLayout.SizeBody(PopUpWidget, dialog);
+        if (PopUpWidget != null) DialogLayout.SetSizeKeepingBorders(PopUpWidget, dialog);
         if (Title != null)
         {
             Title.Size = new Vector2(dialog.X * (1f - 2f * DialogLayout.SideOffset), dialog.Y * 0.16f);
