@@ -191,8 +191,10 @@ public class TextPopUp : TextPopUpBase
         Buttons.Place(dialog, OkButton, CancelButton, LaterButton);
         if (CrossCancel != null)
         {
+            // On the dialog's top right corner, tucked in enough to stay on a full-screen dialog.
+            var inset = (CrossCancel.GetComponent<Widget>()?.Size ?? Vector2.Zero) * 0.4f;
             var z = CrossCancel.Transform.LocalPosition.Z;
-            CrossCancel.Transform.LocalPosition = new Vector3(dialog.X * 0.5f, dialog.Y * 0.5f, z);
+            CrossCancel.Transform.LocalPosition = new Vector3(dialog.X * 0.5f - inset.X, dialog.Y * 0.5f - inset.Y, z);
         }
     }
 
