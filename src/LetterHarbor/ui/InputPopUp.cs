@@ -62,6 +62,11 @@ public class InputPopUp : InputPopUpBase
     {
         Layout();
         if (Input?.Label is { } line && Message != null) line.FontSize = Message.FontSize;
+    }
+
+    // After the input has taken this frame's typing.
+    protected override void LateUpdate()
+    {
         if (BlockOkButtonIfEmpty && OkButton != null)
         {
             var open = InputText.Length > 0;
