@@ -27,6 +27,9 @@ public sealed record DesktopOptions
     /// <summary>Show the small sample scene instead of the game.</summary>
     public bool Sample { get; init; }
 
+    /// <summary>Start the game on the page of this name rather than the start menu (for looking at one page).</summary>
+    public string? StartPage { get; init; }
+
     /// <summary>
     /// For scripted screenshots: from frame <see cref="HoldMouseFromFrame"/> on, the mouse's left
     /// button is held at this point of the scene's screen (pixels, origin bottom left).
@@ -75,6 +78,9 @@ public sealed record DesktopOptions
                     break;
                 case "--sample":
                     options = options with { Sample = true };
+                    break;
+                case "--page":
+                    options = options with { StartPage = Value() ?? Missing(arg) };
                     break;
             }
         }

@@ -15,9 +15,9 @@ namespace LetterHarbor.Desktop;
 
 /// <summary>
 /// The desktop window: owns the scene and its frame loop, feeds it the window's input, draws its
-/// draw list letterboxed to the design aspect, and streams its mixer to the sound device.
+/// draw list on a screen of 4:3 to 21:9 (bars beyond), and streams its mixer to the sound device.
 /// </summary>
-public sealed class LetterHarborGame : Game
+public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
 {
     public const string Title = "LetterHarbor";
     private const double FrameSeconds = 1.0 / 60.0;
@@ -175,7 +175,7 @@ public sealed class LetterHarborGame : Game
     private void UpdateLetterbox()
     {
         var size = BackBufferSize;
-        _box = Letterbox.Fit(size.X, size.Y);
+        _box = Letterbox.FitRange(size.X, size.Y);
         _scene.Screen.SetSize(_box.Width, _box.Height);
     }
 

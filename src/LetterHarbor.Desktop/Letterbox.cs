@@ -1,14 +1,31 @@
 namespace LetterHarbor.Desktop;
 
 /// <summary>
-/// Where the scene's screen sits in the window: the largest rectangle of the design aspect that fits
-/// the back buffer, centred, with black bars on the other two sides.
+/// Where the scene's screen sits in the window. Pages lay themselves out for any shape from 4:3 to
+/// 21:9, so a window within that range is the screen as it is; a taller or wider one gets the
+/// largest centred rectangle of the nearest allowed shape, with black bars on the other two sides.
 /// </summary>
 public readonly record struct Letterbox(int X, int Y, int Width, int Height)
 {
-    /// <summary>The design aspect of every page (2048 × 1536).</summary>
+    /// <summary>The design aspect of every page (2048 × 1536), the narrowest screen shape.</summary>
     public const float DesignAspect = 4f / 3f;
 
+    /// <summary>The widest screen shape the pages are laid out for.</summary>
+    public const float WidestAspect = 21f / 9f;
+
+    /// <summary>The screen for a window: its full size when its shape lies between 4:3 and 21:9.</summary>
+    public static Letterbox FitRange(int backBufferWidth, int backBufferHeight,
+        float narrowest = DesignAspect, float widest = WidestAspect)
+    {
+        var w = Math.Max(1, backBufferWidth);
+        var h = Math.Max(1, backBufferHeight);
+        var aspect = w / (float)h;
+        if (aspect < narrowest) return Fit(w, h, narrowest);
+        if (aspect > widest) return Fit(w, h, widest);
+        return new Letterbox(0, 0, w, h);
+    }
+
+    /// <summary>The largest centred rectangle of one shape.</summary>
     public static Letterbox Fit(int backBufferWidth, int backBufferHeight, float aspect = DesignAspect)
     {
         var w = Math.Max(1, backBufferWidth);

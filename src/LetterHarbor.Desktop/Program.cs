@@ -8,7 +8,7 @@ Log.AddListener(ConsoleLog.Write);
 var options = DesktopOptions.Parse(args);
 try
 {
-    using var game = new LetterHarborGame(options, args, options.Sample ? SampleScene.Build : GameScene.Build);
+    using var game = new LetterHarborGame(options, args, options.Sample ? SampleScene.Build : scene => GameScene.Build(scene, options.StartPage));
     game.Run();
     return game.ExitCode;
 }

@@ -18,6 +18,18 @@ public class LetterboxTests
         Assert.Equal(new Letterbox(x, y, width, height), Letterbox.Fit(w, h));
     }
 
+    [Theory]
+    [InlineData(1280, 960, 0, 0, 1280, 960)]      // 4:3: the whole window
+    [InlineData(1920, 1080, 0, 0, 1920, 1080)]    // 16:9: the whole window
+    [InlineData(2520, 1080, 0, 0, 2520, 1080)]    // 21:9: the whole window
+    [InlineData(3000, 1000, 333, 0, 2333, 1000)]  // wider than 21:9: bars left and right
+    [InlineData(800, 1000, 0, 200, 800, 600)]     // taller than 4:3: bars above and below
+    [InlineData(0, 0, 0, 0, 1, 1)]
+    public void Windows_from_four_by_three_to_twenty_one_by_nine_are_the_screen_as_they_are(int w, int h, int x, int y, int width, int height)
+    {
+        Assert.Equal(new Letterbox(x, y, width, height), Letterbox.FitRange(w, h));
+    }
+
     [Fact]
     public void Window_pixels_become_screen_pixels_from_the_bottom_left()
     {

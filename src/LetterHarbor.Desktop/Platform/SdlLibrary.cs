@@ -20,7 +20,7 @@ internal static class SdlLibrary
         {
             // Resolved like MonoGame's own imports, so this finds the copy beside the executable.
             foreach (var library in Names)
-                if (NativeLibrary.TryLoad(library, typeof(Game).Assembly, null, out _handle)) break;
+                if (NativeLibrary.TryLoad(library, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out _handle)) break;
             if (_handle == IntPtr.Zero) return false;
         }
         return NativeLibrary.TryGetExport(_handle, name, out address);

@@ -19,6 +19,22 @@ public class PageBase : NavigationControl
         PageRedraw.ClipToScreen(Owner);
     }
 
+    // The clip follows the screen, which may have been resized while the page was away.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Scene.Screen.Resized += ClipToScreen;
+        ClipToScreen();
+    }
+
+    protected override void OnDisable()
+    {
+        Scene.Screen.Resized -= ClipToScreen;
+        base.OnDisable();
+    }
+
+    private void ClipToScreen() => PageRedraw.ClipToScreen(Owner);
+
     protected override void GoBackByKey(NavigationControllerBase controller, EntryPointBase app)
     {
         if (app.GoBackLoadType != EntryPointBase.GoBackType.ChildrenButtonBackType)

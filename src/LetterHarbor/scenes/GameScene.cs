@@ -11,7 +11,10 @@ namespace LetterHarbor.Scenes;
 /// </summary>
 public static class GameScene
 {
-    public static SceneObject Build(Scene scene)
+    public static SceneObject Build(Scene scene) => Build(scene, null);
+
+    /// <param name="startPage">The name of a page to start on instead of the start menu; an unknown name is logged and ignored.</param>
+    public static SceneObject Build(Scene scene, string? startPage)
     {
         EntryPointBase.ResetStatics();
         NativePluginFactory.UsePlatformOf(scene);
@@ -44,19 +47,28 @@ public static class GameScene
             GoBackLoadType = EntryPointBase.GoBackType.DefaultType,
         });
 
+        var sea = SeaActivityPlaceholder.Build(root, 2);
+
         var map = PlaceholderPages.Build(root, "ActivitiesMap", "Map", ArtPaths.UnderwaterBackground, 2);
-        PlaceholderPages.Back(map.canvas);
-        PlaceholderPages.Home(map.canvas);
+        PlaceholderPages.Back(map.page.Owner);
+        PlaceholderPages.Home(map.page.Owner);
+        PlaceholderPages.Next(map.page.Owner, sea, EntryPointBase.LoadPage.LoadingPage);
 
         var boats = PlaceholderPages.Build(root, "BoatSelection", "Boats", ArtPaths.SeaBackground, 2);
-        PlaceholderPages.Back(boats.canvas);
-        PlaceholderPages.Next(boats.canvas, map.page, EntryPointBase.LoadPage.LoadingPage);
+        PlaceholderPages.Back(boats.page.Owner);
+        PlaceholderPages.Next(boats.page.Owner, map.page, EntryPointBase.LoadPage.LoadingPage);
 
         var pier = PlaceholderPages.Build(root, "RewardsPier", "Pier", ArtPaths.SeaBackground, 2);
-        PlaceholderPages.Back(pier.canvas);
-        PlaceholderPages.Next(pier.canvas, boats.page, EntryPointBase.LoadPage.Scrolling);
+        PlaceholderPages.Back(pier.page.Owner);
+        PlaceholderPages.Next(pier.page.Owner, boats.page, EntryPointBase.LoadPage.Scrolling);
 
         app.StartPage = StartMenuPlaceholder.Build(root, pier.page, scene.Templates.Get(PictureDialogTemplate.GrownUpsPath));
+        if (startPage != null)
+        {
+            var chosen = root.Find(startPage);
+            if (chosen != null) app.StartPage = chosen.GetComponent<Navigation.PageBase>() ?? app.StartPage;
+            else Log.Warning($"No page '{startPage}' to start on; starting on the start menu.");
+        }
         root.SetParent(ui.Owner);
         return root;
     }

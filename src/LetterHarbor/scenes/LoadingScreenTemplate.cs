@@ -22,11 +22,10 @@ public static class LoadingScreenTemplate
     {
         var root = new SceneObject(scene, "AnimatedLoadingScreen");
         SceneKit.Panel(root, PanelDepth);
-        var canvas = SceneKit.Node(scene, "Canvas", root);
-        canvas.AddComponent<DesignCanvas>();
+        var canvas = PageLayout.Canvas(root).Owner;
         // Loaded once by start-up and kept: the loading screen is shown at every switch.
         var manifest = root.AddComponent(new ResourcesLoaderSettings { LoadOnEnable = false, UnloadOnDisable = false });
-        SceneKit.ManifestPicture(manifest, canvas, "Background", ArtPaths.LoadingBackground, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
+        PageLayout.Backdrop(canvas, ArtPaths.LoadingBackground, manifest);
 
         var screen = root.AddComponent(new AnimatedLoadingScreen());
         screen.CatSkeleton = Figure(canvas, "Cat", ArtPaths.LoadingCat, new Vector3(0, -120, 0), 10, SampleCat);

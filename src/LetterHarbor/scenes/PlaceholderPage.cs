@@ -3,6 +3,8 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Media;
 using LetterHarbor.Navigation;
+using LetterHarbor.Ui;
+using Position = LetterHarbor.Ui.UICornerLayoutBase.Position;
 
 namespace LetterHarbor.Scenes;
 
@@ -33,21 +35,23 @@ public static class PlaceholderPages
         SceneKit.Panel(o, depth);
         var page = o.AddComponent(new PlaceholderPage { Title = title });
         var manifest = o.AddComponent(new ResourcesLoaderSettings());
-        var canvas = SceneKit.Node(scene, "Canvas", o);
-        canvas.AddComponent<DesignCanvas>();
-        SceneKit.ManifestPicture(manifest, canvas, "Background", background, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
+        var canvas = PageLayout.Canvas(o).Owner;
+        PageLayout.Backdrop(canvas, background, manifest);
         SceneKit.Text(canvas, "Title", title, 150, 0, 560, 10);
         o.SetParent(appRoot);
         return (page, canvas);
     }
 
-    public static UIButtonNavigateTo Next(SceneObject canvas, PageBase target, EntryPointBase.LoadPage style, float x = 780, float y = -560) =>
-        SceneKit.AtlasButton(canvas, "Next", ArtPaths.NextButton, x, y, 20,
+    /// <summary>The button on to the next page, in the page's lower right corner.</summary>
+    public static UIButtonNavigateTo Next(SceneObject page, PageBase target, EntryPointBase.LoadPage style) =>
+        PageLayout.CornerButton(page, "Next", ArtPaths.NextButton, Position.RightBottom, 20,
             new UIButtonNavigateTo { TargetPanel = target.Owner, LoadTypyDefault = false, LoadTypy = style });
 
-    public static UIButtonGoBack Back(SceneObject canvas) =>
-        SceneKit.AtlasButton(canvas, "Back", ArtPaths.BackButton, -880, 640, 20, new UIButtonGoBack());
+    public static UIButtonGoBack Back(SceneObject page) =>
+        PageLayout.CornerButton(page, "Back", ArtPaths.BackButton, Position.LeftTop, 20, new UIButtonGoBack());
 
-    public static UIButtonGoHome Home(SceneObject canvas) =>
-        SceneKit.AtlasButton(canvas, "Home", ArtPaths.HomeButton, -700, 640, 20, new UIButtonGoHome());
+    /// <summary>Home, beside the back button in the upper left corner.</summary>
+    public static UIButtonGoHome Home(SceneObject page) =>
+        PageLayout.CornerButton(page, "Home", ArtPaths.HomeButton, Position.LeftTop, 20, new UIButtonGoHome(),
+            marginX: 2 * PageLayout.CornerMargin + PageLayout.CornerButtonSize, extension: UICornerLayoutBase.BoxColliderExtension.Equally);
 }

@@ -16,9 +16,8 @@ public static class SplashScreenTemplate
     {
         var root = new SceneObject(scene, "SplashScreen");
         SceneKit.Panel(root, PanelDepth);
-        var canvas = SceneKit.Node(scene, "Canvas", root);
-        canvas.AddComponent<DesignCanvas>();
-        var background = SceneKit.Picture(canvas, "Background", ArtPaths.Splash, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
+        var canvas = PageLayout.Canvas(root).Owner;
+        var background = PageLayout.Backdrop(canvas, ArtPaths.Splash);
         root.AddComponent(new SplashScreenPage { Background = background });
         return root;
     }

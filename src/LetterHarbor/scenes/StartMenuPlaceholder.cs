@@ -6,6 +6,7 @@ using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 using LetterHarbor.Storage;
 using LetterHarbor.Ui;
+using Position = LetterHarbor.Ui.UICornerLayoutBase.Position;
 
 namespace LetterHarbor.Scenes;
 
@@ -90,31 +91,22 @@ public class StartMenuPlaceholder : PlaceholderPage
         SceneKit.Panel(o, 1);
         var page = o.AddComponent(new StartMenuPlaceholder { Title = "LetterHarbor", GrownUpsPopupPrefab = grownUpsPopup });
         var manifest = o.AddComponent(new ResourcesLoaderSettings());
-        var canvas = SceneKit.Node(scene, "Canvas", o);
-        canvas.AddComponent<DesignCanvas>();
-        SceneKit.ManifestPicture(manifest, canvas, "Background", ArtPaths.MenuBackground, DesignCanvas.DefaultWidth, DesignCanvas.DefaultHeight, 0);
+        var canvas = PageLayout.Canvas(o).Owner;
+        PageLayout.Backdrop(canvas, ArtPaths.MenuBackground, manifest);
         SceneKit.Text(canvas, "Title", "Letter Harbor", 170, 40, 330, 10);
         SceneKit.AtlasButton(canvas, "Play", ArtPaths.PlayButton, 0, -120, 20,
             new UIButtonNavigateTo { TargetPanel = pier.Owner, LoadTypyDefault = false, LoadTypy = EntryPointBase.LoadPage.LoadingPage }, 1.4f);
-        var music = SceneKit.PictureButton(canvas, "Music", ArtPaths.MusicOn, 860, 620, 20, new UIButtonSimple());
+        var music = PageLayout.CornerPictureButton(o, "Music", ArtPaths.MusicOn, Position.RightTop, 20, new UIButtonSimple());
         music.Click += (_, _) => page.ToggleMusic();
         page.MusicButton = music.GetComponent<SpriteWidget>();
         // A grown-up's switch: it changes only after a two-second hold, with the countdown balloon.
-        var baby = SceneKit.PictureButton(canvas, "BabyMode", ArtPaths.BabyModeOff, 860, -600, 20, new UIButtonLockable { UseChildLock = true });
+        var baby = PageLayout.CornerPictureButton(o, "BabyMode", ArtPaths.BabyModeOff, Position.RightBottom, 20, new UIButtonLockable { UseChildLock = true });
         baby.Click += (_, _) => page.ToggleBabyMode();
         page.BabyModeButton = baby.GetComponent<SpriteWidget>();
-        var info = InfoButton(canvas, -860, -600);
+        var info = PageLayout.CornerButton(o, "Info", "button_info", Position.LeftBottom, 20, new UIButtonSimple(), atlasPath: ArtPaths.PopUpAtlas);
+        info.Owner.AddComponent(new UIImageButtonSimple { NormalSpriteName = "button_info", PressedSpriteName = "button_info_pressed" });
         info.Click += (_, _) => page.ShowGrownUpsPopup();
         o.SetParent(appRoot);
         return page;
-    }
-
-    /// <summary>The small round info button of the pop-up sheet, with its pressed look.</summary>
-    private static UIButtonSimple InfoButton(SceneObject canvas, float x, float y)
-    {
-        var widget = SceneKit.Sprite(canvas, "Info", ArtPaths.PopUpAtlas, "button_info", x, y, 20);
-        SceneKit.Touchable(widget, margin: 16f);
-        widget.Owner.AddComponent(new UIImageButtonSimple { NormalSpriteName = "button_info", PressedSpriteName = "button_info_pressed" });
-        return widget.Owner.AddComponent(new UIButtonSimple());
     }
 }

@@ -15,7 +15,6 @@ public class ImagePopUp : ImagePopUpBase
     public TextureWidget? Message;
     protected UiPanel? _panel;
     protected List<SceneObject?> _buttonsOrderedByPriority = new();
-    private Vector2? _screenAtFirstUse;
 
     public override SceneObject? ObjectForOpenCloseAnimation => Message?.Owner;
 
@@ -52,7 +51,7 @@ public class ImagePopUp : ImagePopUpBase
         SetButtonsCount(buttonCount);
     }
 
-    /// <summary>Shows the picture as large as fits the screen within the margin, at whole-pixel size.</summary>
+    /// <summary>Shows the picture as large as fits the screen (its size at first use) within the margin, at whole-pixel size.</summary>
     public virtual void SetTexture(Texture texture)
     {
         if (Message == null)
@@ -69,7 +68,7 @@ public class ImagePopUp : ImagePopUpBase
         Message.Color = Color.White;
         Message.Size = new Vector2(texture.Width, texture.Height);
 
-        var screen = _screenAtFirstUse ??= new Vector2(Scene.Screen.Width, Scene.Screen.Height);
+        var screen = Stretch.ScreenSize;
         var margin = screen.X / 100.0 * MarginPercent;
         var scale = Math.Min((screen.X - 2 * margin) / texture.Width, (screen.Y - 2 * margin) / texture.Height);
         Message.Size = new Vector2(WholePixels(texture.Width * scale), WholePixels(texture.Height * scale));

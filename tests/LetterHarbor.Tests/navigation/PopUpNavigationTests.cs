@@ -37,7 +37,7 @@ public sealed class PopUpNavigationTests : IDisposable
 
     private SimpleImagePopUpBase OpenGrownUps()
     {
-        _game.Tap("StartMenu/Canvas/Info");
+        _game.Tap("StartMenu/Info");
         var popUp = StartPage.PopUps[^1];
         _game.Host.RunSeconds(0.7);
         return Assert.IsAssignableFrom<SimpleImagePopUpBase>(popUp);

@@ -26,7 +26,7 @@ public sealed class GameSceneTests
         game.Host.RunUntil(() => !EntryPointBase.Loading.ActiveSelf, 6);
         Assert.Equal("RewardsPier", game.ActivePageName);
 
-        game.Tap("RewardsPier/Canvas/Next");
+        game.Tap("RewardsPier/Next");
         game.Host.RunSeconds(0.5);
         Assert.Equal("BoatSelection", game.ActivePageName);
 
@@ -48,8 +48,8 @@ public sealed class GameSceneTests
             using (var first = new GameHarness(folder))
             {
                 first.Host.RunSeconds(4.2);
-                first.Tap("StartMenu/Canvas/Music");
-                first.Hold("StartMenu/Canvas/BabyMode", 2.1);
+                first.Tap("StartMenu/Music");
+                first.Hold("StartMenu/BabyMode", 2.1);
             }
             using var second = new GameHarness(folder);
             second.Host.Step();
@@ -69,11 +69,11 @@ public sealed class GameSceneTests
         game.Host.RunSeconds(4.2);
         var options = (OptionsProvider)EntryPointBase.Options!;
 
-        game.Tap("StartMenu/Canvas/BabyMode");
+        game.Tap("StartMenu/BabyMode");
         Assert.False(options.IsBabyMode);
         Assert.NotNull(game.Root.FindDeep("ChildLockBalloon"));
 
-        game.Host.TouchDown(game.ScreenOf("StartMenu/Canvas/BabyMode"));
+        game.Host.TouchDown(game.ScreenOf("StartMenu/BabyMode"));
         game.Host.Step();
         game.Host.RunSeconds(1.0);
         var balloon = Assert.IsType<UIChildLockBannerBalloon>(UIButtonLockableBase.CurrentBanner);

@@ -26,6 +26,7 @@ internal sealed class PopUpFixture : IDisposable
     public PopUpFixture(int width = 1280, int height = 960)
     {
         EntryPointBase.ResetStatics();
+        Stretch.ScreenSize = new Vector2(width, height);
         Host = new HeadlessHost(width, height);
         Host.Scene.SetService(EngineAssetLoaders.RegisterAll(new ResourceStore(Path.Combine(GameHarness.RepositoryRoot, "assets", "Resources"))));
         var ui = UiRoot.Create(Host.Scene);
@@ -57,5 +58,9 @@ internal sealed class PopUpFixture : IDisposable
 
     public static Vector2 Position(SceneObject o) => new(o.Transform.LocalPosition.X, o.Transform.LocalPosition.Y);
 
-    public void Dispose() => EntryPointBase.ResetStatics();
+    public void Dispose()
+    {
+        EntryPointBase.ResetStatics();
+        Stretch.ResetScreenSize();
+    }
 }

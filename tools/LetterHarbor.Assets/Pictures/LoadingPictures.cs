@@ -19,7 +19,7 @@ public static class LoadingPictures
 
     public static void Write(AssetWriter w)
     {
-        using (var bg = Sprite.Draw("loading_bg", BackgroundPictures.Width, BackgroundPictures.Height, true, DrawBackground))
+        using (var bg = BackgroundPictures.Wide("loading_bg", DrawBackground))
             w.Loose("Images/Loading/loading_bg", bg);
 
         var cat = CatCaptain.Build();
@@ -142,14 +142,17 @@ public static class LoadingPictures
     private static void DrawBackground(SKCanvas c)
     {
         const float horizon = 720;
-        Scenery.Sky(c, new SKRect(0, 0, BackgroundPictures.Width, horizon + 40));
+        const float side = BackgroundPictures.Side;
+        Scenery.Sky(c, BackgroundPictures.Across(0, horizon + 40));
         Scenery.Sun(c, 1740, 230, 115);
         Scenery.Cloud(c, 160, 160, 340, 130);
         Scenery.Cloud(c, 900, 90, 280, 110);
-        Scenery.SeaSurface(c, new SKRect(0, horizon, BackgroundPictures.Width, 1200), 4, 520, 14, 31);
-        using var beach = Shapes.WaveBand(-20, BackgroundPictures.Width + 20, 1120, BackgroundPictures.Height + 20, 900, 30, 0.3f);
+        Scenery.Cloud(c, -480, 220, 320, 120);
+        Scenery.Cloud(c, 2260, 300, 300, 110);
+        Scenery.SeaSurface(c, BackgroundPictures.Across(horizon, 1200), 4, 520, 14, 31);
+        using var beach = Shapes.WaveBand(-side - 20, BackgroundPictures.Width + side + 20, 1120, BackgroundPictures.Height + 20, 900, 30, 0.3f);
         Ink.Shape(c, beach, Palette.Sand);
-        Scenery.SandFloor(c, 0, BackgroundPictures.Width, 1170, BackgroundPictures.Height, 33);
+        Scenery.SandFloor(c, -side, BackgroundPictures.Width + side, 1170, BackgroundPictures.Height, 33);
     }
 
     private static void DrawWave(SKCanvas c)

@@ -17,22 +17,28 @@ public static class SplashPictures
 
     public static void Write(AssetWriter w)
     {
-        using var splash = Sprite.Draw("splash", BackgroundPictures.Width, BackgroundPictures.Height, true, Draw);
+        using var splash = BackgroundPictures.Wide("splash", Draw);
         w.Loose("Images/Splash/splash", splash);
     }
 
     private static void Draw(SKCanvas c)
     {
         const float horizon = 820;
-        Scenery.Sky(c, new SKRect(0, 0, BackgroundPictures.Width, horizon + 40));
+        Scenery.Sky(c, BackgroundPictures.Across(0, horizon + 40));
         Scenery.Sun(c, 1480, 540, 95);
         Scenery.Cloud(c, 90, 400, 300, 120);
         Scenery.Cloud(c, 640, 440, 280, 110);
+        Scenery.Cloud(c, -560, 300, 320, 120);
+        Scenery.Cloud(c, 2280, 380, 300, 110);
         Scenery.Gull(c, 1120, 420, 80);
         Scenery.Gull(c, 1220, 380, 56);
+        Scenery.Gull(c, -300, 520, 64);
         Scenery.Island(c, 260, horizon + 8, 440);
-        Scenery.SeaSurface(c, new SKRect(0, horizon, BackgroundPictures.Width, BackgroundPictures.Height), 6, 560, 15, 41);
+        Scenery.Island(c, 2500, horizon + 8, 380);
+        Scenery.SeaSurface(c, BackgroundPictures.Across(horizon, BackgroundPictures.Height), 6, 560, 15, 41);
         HarbourPieces.Lighthouse(c, 1800, 1080, 700);
+        HarbourPieces.SailBoat(c, -400, 1180, 260, Palette.Turquoise, "");
+        HarbourPieces.SailBoat(c, 2420, 1240, 240, Palette.Coral, "");
         Scenery.Sparkles(c, new SKRect(80, horizon + 60, 1500, 1450), 18, 43);
 
         DrawTitle(c, 1024, 270, 230);

@@ -1,0 +1,66 @@
+using System.Numerics;
+using LetterHarbor.Animation;
+using LetterHarbor.Engine.Audio;
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Ui;
+
+namespace LetterHarbor.Game;
+
+/// <summary>One rising bubble: from below the scene to above it, slow at first, with a soft sound.</summary>
+public class Bubble : Component
+{
+    public const int MinRiseMilliseconds = 5000;
+    public const int MaxRiseMilliseconds = 8000;
+
+    private Storyboard? _bubbleAnimation;
+    private AudioSource? _sound;
+    private readonly Action<float> _applyY;
+
+    /// <summary>Rising now.</summary>
+    public bool AnimationShow;
+
+    public Bubble() => _applyY = ApplyY;
+
+    protected override void Awake() => _sound = GetComponent<AudioSource>();
+
+    /// <summary>Rises from <paramref name="positionStart"/> to its mirror (x, −y).</summary>
+    public void Init(Vector3 positionStart) => Animate(positionStart, new Vector3(positionStart.X, -positionStart.Y, 0f));
+
+    private void Animate(Vector3 from, Vector3 to)
+    {
+        Utilities.DestroyAnimations(_bubbleAnimation);
+        if (_sound is { Clip: not null } && _sound.IsLive) _sound.Play();
+        AnimationShow = true;
+        Transform.LocalPosition = from;
+
+        var rise = new DoubleAnimation
+        {
+            From = from.Y,
+            To = to.Y,
+            Duration = TimeSpan.FromMilliseconds(Scene.Random.Range(MinRiseMilliseconds, MaxRiseMilliseconds)),
+            EasingFunction = new SineEase { EasingMode = EasingMode.EaseIn },
+        };
+        rise.Tick += _applyY;
+        _bubbleAnimation = Owner.AddComponent<Storyboard>();
+        _bubbleAnimation.Children.Add(rise);
+        _bubbleAnimation.Completed += OnRisen;
+        _bubbleAnimation.Begin();
+    }
+
+    private void ApplyY(float y)
+    {
+        var x = Transform.LocalPosition.X + BubbleFactory.DisplacementX;
+        Transform.LocalPosition = new Vector3(x, y, 0f);
+    }
+
+    // It waits above the scene for its next release.
+    private void OnRisen(object? sender, EventArgs e) => AnimationShow = false;
+
+    protected override void OnDisable()
+    {
+        // A bubble whose page is left stops rising and is free again when it comes back.
+        Utilities.DestroyAnimations(_bubbleAnimation);
+        _bubbleAnimation = null;
+        AnimationShow = false;
+    }
+}

@@ -1,0 +1,218 @@
+using System.Numerics;
+using LetterHarbor.Animation;
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Physics;
+using LetterHarbor.Engine.Skeleton;
+using LetterHarbor.Engine.Ui;
+using LetterHarbor.Ui;
+
+namespace LetterHarbor.Game;
+
+/// <summary>
+/// A fish (or turtle) that crosses the scene horizontally while bobbing up and down, and reports
+/// when the fishing hook touches it. Positions are local, in the page's design space.
+/// </summary>
+public class Fish : Component, ITouchAreaContactHandler
+{
+    /// <summary>The default crossing time, in ms.</summary>
+    public const float TimeX = 12000f;
+
+    public const int MinBobMilliseconds = 1500;
+    public const int MaxBobMilliseconds = 3000;
+
+    /// <summary>Extra horizontal drift per tick, scaled by the bobbing speed factor.</summary>
+    public float DisplacementX;
+
+    public Storyboard? AnimationX;
+    public Storyboard? AnimationY;
+
+    /// <summary>Called with the fish's object and its letter when the hook touches it.</summary>
+    public Action<SceneObject, string>? FishCathing;
+
+    public Label? Label;
+    public SkeletonAnimation? Skeleton;
+
+    public event EventHandler? AnimationCompleted;
+
+    private readonly Vector2 _screenSize = new(2048f, 1536f);
+    private int _sizeCoeff = 1;
+    private float _displacementCoeff = 1f;
+    private string _label = "";
+    private BoxTouchArea? _hookCollider;
+    private float _previousX;
+    private readonly Action<float> _moveX;
+    private readonly Action<float> _setY;
+
+    public Fish()
+    {
+        _moveX = MoveX;
+        _setY = SetY;
+    }
+
+    public string LetterLabel => _label;
+
+    /// <summary>A catchable fish crossing in the default time.</summary>
+    public void Init(Vector3 positionStart, Vector3 positionEnd, string label, BoxTouchArea? hookCollider)
+    {
+        _label = label ?? "";
+        _hookCollider = hookCollider;
+        Begin(positionStart, positionEnd, TimeX, 1, 1f);
+    }
+
+    /// <summary>A fish crossing in <paramref name="time"/> ms.</summary>
+    public void Init(Vector3 positionStart, Vector3 positionEnd, float time) => Begin(positionStart, positionEnd, time, 1, 1f);
+
+    /// <summary>A fish crossing faster by <paramref name="sizeCoeff"/>, bobbing faster by <paramref name="displacementCoeff"/>.</summary>
+    public void Init(Vector3 positionStart, Vector3 positionEnd, int sizeCoeff, float displacementCoeff) =>
+        Begin(positionStart, positionEnd, TimeX, sizeCoeff, displacementCoeff);
+
+    private void Begin(Vector3 start, Vector3 end, float time, int sizeCoeff, float displacementCoeff)
+    {
+        _sizeCoeff = Math.Max(1, sizeCoeff);
+        _displacementCoeff = displacementCoeff > 0f ? displacementCoeff : 1f;
+        DisplacementX = 0f;
+        if (!Owner.ActiveSelf) Owner.SetActive(true);
+        Transform.LocalPosition = new Vector3(start.X, start.Y, 0f);
+        FishAnimationX(start.X, end.X, time);
+        FishAnimationY(start.Y, end.Y);
+    }
+
+    private void FishAnimationX(float start, float end, float time)
+    {
+        Utilities.DestroyAnimations(AnimationX);
+        _previousX = start;
+        var crossing = new DoubleAnimation { From = start, To = end, Duration = TimeSpan.FromMilliseconds(time / _sizeCoeff) };
+        crossing.Tick += _moveX;
+        var board = AnimationX = Owner.AddComponent<Storyboard>();
+        board.Children.Add(crossing);
+        board.Completed += (_, _) =>
+        {
+            if (AnimationX == board) AnimationX = null;
+            CrossingDone(start, end, time);
+        };
+        board.Begin();
+    }
+
+    private void MoveX(float value)
+    {
+        var p = Transform.LocalPosition;
+        p.X += value - _previousX + DisplacementX * _displacementCoeff;
+        _previousX = value;
+        Transform.LocalPosition = p;
+    }
+
+    private void CrossingDone(float start, float end, float time)
+    {
+        var x = Transform.LocalPosition.X;
+        var arrived = (end > start && x >= 0.95f * end) || (start > end && x <= 0.95f * end)
+            // A crossing that ends near 0 or on the far side of it has nothing left to go.
+            || MathF.Abs(end - x) < 1f || start == end;
+        if (arrived)
+        {
+            Utilities.DestroyAnimations(AnimationY);
+            AnimationY = null;
+            Owner.SetActive(false);
+            AnimationCompleted?.Invoke(this, EventArgs.Empty);
+            return;
+        }
+        FishAnimationX(x, end, time * MathF.Abs((end - x) / (end - start)));
+    }
+
+    private void FishAnimationY(float s, float e)
+    {
+        var random = Scene.Random;
+        var a = random.Range(0, (int)MathF.Abs(s));
+        if (s < 0) a = -a;
+        var c = random.Range((int)MathF.Abs(e), (int)MathF.Abs(2f * e));
+        if (e < 0) c = -c;
+        var t = random.Range(MinBobMilliseconds, MaxBobMilliseconds);
+        var upFirst = random.Range(0, 2) == 0;
+
+        Utilities.DestroyAnimations(AnimationY);
+        var bob = new DoubleAnimation
+        {
+            From = upFirst ? c : a,
+            To = upFirst ? a : c,
+            Duration = TimeSpan.FromMilliseconds(t / _displacementCoeff),
+            EasingFunction = new SineEase { EasingMode = EasingMode.EaseInOut },
+            AutoReverse = true,
+            RepeatForever = true,
+        };
+        bob.Tick += _setY;
+        AnimationY = Owner.AddComponent<Storyboard>();
+        AnimationY.Children.Add(bob);
+        AnimationY.Begin();
+    }
+
+    private void SetY(float y)
+    {
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(p.X, y, 0f);
+    }
+
+    /// <summary>Throws a wrongly caught fish out of the picture, to the left.</summary>
+    public void IncorrectFishShift()
+    {
+        Utilities.DestroyAnimations(AnimationX, AnimationY);
+        AnimationX = AnimationY = null;
+        if (!Owner.ActiveSelf) Owner.SetActive(true);
+
+        var from = new Vector3(0f, _screenSize.Y / 3f, 0f);
+        var to = new Vector3(-_screenSize.X * 2f / 5f, _screenSize.X / 6f, 0f);
+        var throwOut = Owner.AddComponent<Storyboard>();
+        var move = new Vector3Animation
+        {
+            From = from, To = to, Duration = TimeSpan.FromMilliseconds(1500),
+            EasingFunction = new PowerEase { Power = 3f, EasingMode = EasingMode.EaseOut },
+        };
+        move.Tick += v => Transform.LocalPosition = v;
+        var turn = new DoubleAnimation
+        {
+            From = 90f, To = 0f, Duration = TimeSpan.FromMilliseconds(1500),
+            EasingFunction = new PowerEase { Power = 3f, EasingMode = EasingMode.EaseOut },
+        };
+        turn.Tick += SetRotation;
+        throwOut.Children.Add(move);
+        throwOut.Children.Add(turn);
+        throwOut.Completed += (_, _) => LeaveLeft();
+        throwOut.Begin();
+    }
+
+    private void LeaveLeft()
+    {
+        var at = Transform.LocalPosition;
+        var away = Owner.AddComponent<Storyboard>();
+        var move = new Vector3Animation
+        {
+            From = at, To = new Vector3(-_screenSize.X / 2f - WidgetWidth(), at.Y, 0f), Duration = TimeSpan.FromMilliseconds(1000),
+            EasingFunction = new PowerEase { Power = 1f },
+        };
+        move.Tick += v => Transform.LocalPosition = v;
+        SetRotation(0f);
+        away.Children.Add(move);
+        away.Completed += (_, _) => Owner.SetActive(false);
+        away.Begin();
+    }
+
+    private void SetRotation(float degrees) => Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
+
+    private float WidgetWidth() =>
+        Owner.GetComponentInChildren<Widget>(includeInactive: true)?.Width ?? GetComponent<BoxTouchArea>()?.Size.X ?? 0f;
+
+    public void OnContactBegin(BoxTouchArea mine, BoxTouchArea other)
+    {
+        // Only the hook catches: other fish and the scenery swim through.
+        if (_hookCollider == null || other != _hookCollider) return;
+        _hookCollider.Enabled = false;
+        mine.Enabled = false;
+        FishCathing?.Invoke(Owner, _label);
+    }
+
+    public void OnContactEnd(BoxTouchArea mine, BoxTouchArea other) { }
+
+    protected override void OnDisable()
+    {
+        Utilities.DestroyAnimations(AnimationX, AnimationY);
+        AnimationX = AnimationY = null;
+    }
+}
