@@ -64,7 +64,7 @@ public sealed class DialogButtonRow
         later?.SetActive(laterShown);
     }
 
-    /// <summary>Puts the buttons at their anchors and sizes their faces, labels and touch areas for a dialog size.</summary>
+    /// <summary>Puts the buttons at their anchors and sizes their faces, labels and touch areas for a dialog size (every frame, without garbage).</summary>
     public void Place(Vector2 dialog, SceneObject? ok, SceneObject? cancel, SceneObject? later)
     {
         Place(ok, OkAnchor, OkLabelSize, dialog);
@@ -80,8 +80,10 @@ public sealed class DialogButtonRow
         var size = labelSize * dialog;
         var face = button.GetComponent<Widget>();
         if (face != null) DialogLayout.SetSizeKeepingBorders(face, size);
-        foreach (var child in button.Children)
+        var children = button.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.GetComponent<Label>() is not { } label) continue;
             // The word sits on the button's face, which stands a little above the lip below it.
             label.Size = size * WordBox;
