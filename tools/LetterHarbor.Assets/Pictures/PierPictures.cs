@@ -20,7 +20,7 @@ public static class PierPictures
     public static readonly string[] BoatNames = ["sailboat", "ferry", "tugboat", "fishboat", "steamer", "yacht", "submarine"];
 
     /// <summary>Where each mooring's bollard stands, in design x (the boats moor in front of them).</summary>
-    public static readonly float[] MooringX = [390, 630, 870, 1110, 1350, 1590, 1830];
+    public static readonly float[] MooringX = [470, 710, 950, 1190, 1430, 1670, 1910];
 
     public const int BoatWidth = 300;
     public const int BoatHeight = 300;
@@ -71,17 +71,17 @@ public static class PierPictures
         const float width = BackgroundPictures.Width;
         const float height = BackgroundPictures.Height;
         Scenery.Sky(c, BackgroundPictures.Across(0, horizon + 40));
-        Scenery.Sun(c, 1780, 200, 115);
+        Scenery.Sun(c, 1020, 180, 105);
         Scenery.Cloud(c, 420, 110, 360, 140);
-        Scenery.Cloud(c, 1100, 200, 320, 120);
+        Scenery.Cloud(c, 1350, 230, 320, 120);
         Scenery.Cloud(c, -540, 160, 300, 120);
         Scenery.Cloud(c, 2250, 120, 340, 130);
-        Scenery.Gull(c, 820, 150, 80);
-        Scenery.Gull(c, 930, 110, 54);
+        Scenery.Gull(c, 690, 300, 80);
+        Scenery.Gull(c, 790, 260, 54);
         Scenery.Gull(c, 1500, 320, 64);
-        Scenery.Island(c, 1450, horizon + 8, 520);
+        Scenery.Island(c, 1680, horizon + 8, 520);
         Scenery.Island(c, -420, horizon + 8, 380);
-        HarbourPieces.Lighthouse(c, 1560, horizon + 10, 300);
+        HarbourPieces.Lighthouse(c, 330, horizon + 10, 300);
         Scenery.SeaSurface(c, BackgroundPictures.Across(horizon, height), 7, 540, 15, 11);
         Scenery.Sparkles(c, new SKRect(100, horizon + 60, width - 100, 1150), 20, 12);
         Scenery.Sparkles(c, new SKRect(-BackgroundPictures.Side + 60, horizon + 60, -60, 1150), 7, 13);

@@ -33,8 +33,12 @@ public class ShipAnimationAndState : Component
         if (Prefab != null)
         {
             DestroyBoat();
-            _ship = Owner.AddChild(Prefab);
-            if (_ship != null) _ship.Transform.LocalPosition = Vector3.Zero;
+            // The boat keeps the template's own scale: the boats are drawn larger than they moor.
+            _ship = Prefab.Build(Scene);
+            var scale = _ship.Transform.LocalScale;
+            _ship.SetParent(Owner, false);
+            _ship.Transform.LocalScale = scale;
+            _ship.Transform.LocalPosition = Vector3.Zero;
         }
         else Log.Warning($"Mooring '{Owner.Name}' has no boat template.");
         Transform.LocalPosition = StartPosition;
