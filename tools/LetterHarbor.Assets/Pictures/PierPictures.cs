@@ -106,14 +106,14 @@ public static class PierPictures
         {
             case 0:
                 HarbourPieces.SailBoat(c, cx - 10, wy - 14, 230, Palette.Coral, "");
-                Faces.Face(c, cx + 70, wy - 8, 76);
+                Faces.Face(c, cx + 50, wy - 22, 100);
                 break;
             case 1: // Ferry: long hull, two white decks with windows, a red funnel.
                 Hull(c, cx, wy, 270, 70, Palette.Water);
                 Cabin(c, cx - 110, wy - 150, 200, 80, Palette.White, 4);
                 Cabin(c, cx - 80, wy - 215, 140, 65, Palette.White, 3);
                 Funnel(c, cx - 30, wy - 215, 34, 30, Palette.Red);
-                Faces.Face(c, cx + 92, wy - 30, 76);
+                Faces.Face(c, cx + 78, wy - 30, 100);
                 break;
             case 2: // Tugboat: short red hull, yellow wheelhouse, a big funnel and tyre fenders.
                 Hull(c, cx, wy, 230, 80, Palette.Red);
@@ -121,7 +121,7 @@ public static class PierPictures
                 Funnel(c, cx - 100, wy - 150, 44, 90, Palette.Orange);
                 foreach (var x in new[] { -60f, 10f })
                     using (var tyre = Shapes.Circle(cx + x, wy - 30, 18)) Ink.Shape(c, tyre, Palette.Outline, 4);
-                Faces.Face(c, cx + 75, wy - 38, 76);
+                Faces.Face(c, cx + 62, wy - 40, 100);
                 break;
             case 3: // Fishing boat: green hull, wheelhouse at the stern, a mast with a net.
                 Hull(c, cx, wy, 260, 72, Palette.Seaweed);
@@ -132,7 +132,7 @@ public static class PierPictures
                     Ink.Line(c, boom, Palette.WoodDark, 8);
                 using (var net = Shapes.RoundedPolygon(10, new SKPoint(cx + 70, wy - 150), new SKPoint(cx + 120, wy - 110), new SKPoint(cx + 82, wy - 78)))
                     Ink.Shape(c, net, Palette.Rope);
-                Faces.Face(c, cx + 85, wy - 34, 76);
+                Faces.Face(c, cx + 78, wy - 34, 100);
                 break;
             case 4: // Steamer: navy hull, white deck, two orange funnels with puffs of steam.
                 Hull(c, cx, wy, 280, 74, Palette.OutlineSoft);
@@ -140,7 +140,7 @@ public static class PierPictures
                 Funnel(c, cx - 80, wy - 140, 36, 70, Palette.Orange);
                 Funnel(c, cx - 5, wy - 140, 36, 70, Palette.Orange);
                 using (var puff = Shapes.Cloud(cx - 150, 8, 100, 50)) Ink.Shape(c, puff, Palette.Foam, 6);
-                Faces.Face(c, cx + 95, wy - 30, 76);
+                Faces.Face(c, cx + 78, wy - 30, 100);
                 break;
             case 5: // Yacht: white hull with a purple stripe and a sleek cabin under a small sail.
                 Hull(c, cx, wy, 280, 64, Palette.White, Palette.Purple);
@@ -152,7 +152,7 @@ public static class PierPictures
                     Ink.Line(c, mast, Palette.MetalDark, 9);
                 using (var sail = Shapes.RoundedPolygon(8, new SKPoint(cx - 12, wy - 265), new SKPoint(cx + 70, wy - 145), new SKPoint(cx - 12, wy - 145)))
                     Ink.Body(c, sail, Palette.Pink);
-                Faces.Face(c, cx + 100, wy - 28, 76);
+                Faces.Face(c, cx + 78, wy - 28, 100);
                 break;
             default: // Submarine: a round yellow body, a tower with a periscope, portholes.
                 using (var scope = Shapes.Build(b => { b.MoveTo(cx - 10, wy - 150); b.LineTo(cx - 10, wy - 215); b.LineTo(cx + 25, wy - 215); }))
@@ -163,7 +163,7 @@ public static class PierPictures
                     using (var hole = Shapes.Circle(cx + x, wy - 55, 17)) Ink.Shape(c, hole, Palette.Aqua, 5);
                 using (var fin = Shapes.RoundedPolygon(8, new SKPoint(cx - 125, wy - 60), new SKPoint(cx - 160, wy - 100), new SKPoint(cx - 160, wy - 10)))
                     Ink.Body(c, fin, Palette.Orange);
-                Faces.Face(c, cx + 62, wy - 52, 76);
+                Faces.Face(c, cx + 62, wy - 52, 100);
                 break;
         }
     }
