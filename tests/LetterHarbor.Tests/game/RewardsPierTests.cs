@@ -69,6 +69,10 @@ public sealed class RewardsPierTests : IDisposable
         _game.Host.RunSeconds(1.5);
         Assert.True(Heard(SoundName.RewardsMenu_PierIntro));
         Assert.Equal(RewardsMenuPage.SpeakAnimation, Page.Cat!.GetCurrent(1)!.Name);
+        var mouthOpen = 0;
+        for (var i = 0; i < 60; i++, _game.Host.Step())
+            if (Page.Cat.Skeleton!.FindSlot("cat_mouth_open")!.Attachment != null) mouthOpen++;
+        Assert.InRange(mouthOpen, 10, 50);
 
         _game.Host.Mixer.ClearHistory();
         ComeBack(false);

@@ -89,6 +89,7 @@ public class RewardsMenuPage : PageBase
     public override void OnNavigatedToCompleted()
     {
         base.OnNavigatedToCompleted();
+        Log.Info($"Pier shown: {_shipIndex + 1} boats finished{(StartShipAnimation ? ", one sailing in" : "")}.");
         CatPlay(IdleAnimation);
         if (!StartShipAnimation)
         {
