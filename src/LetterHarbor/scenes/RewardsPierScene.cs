@@ -31,8 +31,8 @@ public static class RewardsPierScene
     /// <summary>The boats' waterline when moored, in design y from the top.</summary>
     public const float MooredWaterline = 1290;
 
-    /// <summary>Where a boat sails in from: off to the right and a little further out to sea.</summary>
-    public static readonly Vector3 ArrivalOffset = new(1700, 60, 0);
+    /// <summary>Where every boat sails in from: just past the design's right edge, a little further out to sea.</summary>
+    public const float ArrivalX = 1250, ArrivalRise = 90;
 
     public const float BoatScale = 0.85f;
     private const float BoatPictureHeight = 300, BoatPictureWaterline = 250;
@@ -71,7 +71,7 @@ public static class RewardsPierScene
             var mooring = SceneKit.Node(scene, "Mooring" + i, moorings, end.X, end.Y);
             page.ShipsList.Add(mooring.AddComponent(new ShipAnimationAndState
             {
-                StartPosition = end + ArrivalOffset,
+                StartPosition = new Vector3(ArrivalX, end.Y + ArrivalRise, 0),
                 EndPosition = end,
                 Prefab = scene.Templates.Get(BoatTemplatePath(i)),
                 SoundPier = "Pier_" + BoatNames[i],
