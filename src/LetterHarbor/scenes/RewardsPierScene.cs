@@ -31,7 +31,7 @@ public static class RewardsPierScene
     /// <summary>The boats' waterline when moored, in design y from the top.</summary>
     public const float MooredWaterline = 1290;
 
-    /// <summary>Where every boat sails in from: just past the design's right edge, a little further out to sea.</summary>
+    /// <summary>Where every boat sails in from: past the screen's right edge (kept there by <see cref="PierArrivalEdge"/>), a little further out to sea.</summary>
     public const float ArrivalX = 1250, ArrivalRise = 90;
 
     public const float BoatScale = 0.85f;
@@ -79,6 +79,7 @@ public static class RewardsPierScene
             }));
         }
 
+        o.AddComponent(new PierArrivalEdge { Moorings = page.ShipsList });
         page.Cat = Cat(canvas);
 
         var play = PlaceholderPages.Next(o, boatSelection, EntryPointBase.LoadPage.Scrolling);

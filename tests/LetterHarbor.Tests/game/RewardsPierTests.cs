@@ -123,6 +123,18 @@ public sealed class RewardsPierTests : IDisposable
         Assert.True(Heard(SoundName.RewardsMenu_PierVisit + 1));
     }
 
+    [Theory]
+    [InlineData(1280, 960, 1024)]  // 4:3: the design's own edge
+    [InlineData(2520, 1080, 1792)] // 21:9: the wide picture's edge
+    [InlineData(960, 1280, 1024)]  // taller than 4:3: the canvas fits the width
+    public void Boats_sail_in_from_just_past_the_screen_edge_on_every_shape(int width, int height, float visibleHalfWidth)
+    {
+        StartOnPier();
+        _game.Host.Scene.Screen.SetSize(width, height);
+        _game.Host.Step();
+        Assert.All(Page.ShipsList, s => Assert.Equal(visibleHalfWidth + 180f, s.StartPosition.X, 0.5f));
+    }
+
     [Fact]
     public void A_full_pier_is_praised_and_the_hand_shows_play_then_reset()
     {

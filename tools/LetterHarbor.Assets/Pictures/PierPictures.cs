@@ -98,8 +98,8 @@ public static class PierPictures
         Scenery.Starfish(c, 1960, 1440, 46, Palette.Sun, 12);
     }
 
-    /// <summary>One of the seven boats, its waterline at <see cref="BoatWaterline"/>, bow to the right.</summary>
-    private static void DrawBoat(SKCanvas c, int index)
+    /// <summary>One of the seven finished boats (letter-set order) on a <see cref="BoatWidth"/> × <see cref="BoatHeight"/> canvas, its waterline at <see cref="BoatWaterline"/>, bow to the right.</summary>
+    public static void DrawBoat(SKCanvas c, int index)
     {
         const float cx = BoatWidth / 2f, wy = BoatWaterline;
         switch (index)
