@@ -33,16 +33,19 @@ public static class StartMenuPopUpTemplates
         var root = PictureDialogTemplate.Build<SimpleImagePopUp>(scene, "NextStepPopUp", NextStep);
         var popUp = root.GetComponent<SimpleImagePopUp>()!;
         var card = root.Find("Card")!;
-        var title = card.Find("Title");
-        if (title != null) title.Transform.LocalPosition = new Vector3(0, 410, 0);
+        if (card.Find("Title")?.GetComponent<Label>() is { } title)
+        {
+            title.FontSize = 100;
+            title.Transform.LocalPosition = new Vector3(0, 355, 0);
+        }
         if (card.Find("Message")?.GetComponent<Label>() is { } message)
         {
-            message.Size = new Vector2(1250, 170);
+            message.Size = new Vector2(1250, 150);
             message.FontSize = 56;
-            message.Transform.LocalPosition = new Vector3(0, -120, 0);
+            message.Transform.LocalPosition = new Vector3(0, -110, 0);
         }
-        var picture = SceneKit.Node(scene, "Picture", null, 0, 150);
-        popUp.Foreground = picture.AddComponent(new TextureWidget { Width = 560, Height = 336, Depth = 2 });
+        var picture = SceneKit.Node(scene, "Picture", null, 0, 140);
+        popUp.Foreground = picture.AddComponent(new TextureWidget { Width = 467, Height = 280, Depth = 2 });
         picture.SetParent(card);
         return root;
     }
