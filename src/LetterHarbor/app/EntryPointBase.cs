@@ -81,7 +81,7 @@ public abstract partial class EntryPointBase : Component
         PopUpBase.ResetStatics();
         ResourcesLoaderBytes.ClearSpriteCache();
         ResourcesWrapper.Reset();
-        Game.BubbleFactory.ResetStatics();
+        Learning.BubbleFactory.ResetStatics();
     }
 
     public abstract UIButtonSimpleBase CreateUiButtonSimple(SceneObject target);
