@@ -18,7 +18,9 @@ namespace LetterHarbor.Scenes;
 public static class StartMenuScene
 {
     public const string RateUsPicture = "Images/MainMenu/rate_us_1";
+    public const string RateUsPressedPicture = "Images/MainMenu/rate_us_2";
     public const string NextStepPicture = "Images/MainMenu/next_step_1";
+    public const string NextStepPressedPicture = "Images/MainMenu/next_step_2";
 
     public static StartMenuPage Build(SceneObject appRoot, PageBase pier)
     {
@@ -61,6 +63,8 @@ public static class StartMenuScene
             new UIButtonLockable { UseChildLock = true });
         page.NextStepButton = PageLayout.CornerPictureButton(o, "NextStep", NextStepPicture, Position.LeftBottom, 20, new UIButtonSimple(),
             marginX: 2 * PageLayout.CornerMargin + PageLayout.CornerButtonSize, extension: UICornerLayoutBase.BoxColliderExtension.Equally);
+        page.RateUsButton.Owner.AddComponent(new PicturePressLook { PressedPath = RateUsPressedPicture });
+        page.NextStepButton.Owner.AddComponent(new PicturePressLook { PressedPath = NextStepPressedPicture });
         o.SetParent(appRoot);
         return page;
     }
