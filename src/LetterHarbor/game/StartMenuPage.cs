@@ -51,6 +51,7 @@ public class StartMenuPage : PageBase
     public override void OnNavigatedTo(object? arg)
     {
         if (_isFirstRun) InitPage();
+        else SyncBabyModeView();
         base.OnNavigatedTo(arg);
         ShowBabyModePromo();
         if (_application?.AppOptions?.MusicEnabled == true) Player?.PlayBackgroundMusic(SoundName.BackgroundMusic_MenuSound, false);
@@ -91,6 +92,14 @@ public class StartMenuPage : PageBase
         BabyModeButton?.SetButtonView(_application?.AppOptions?.IsBabyMode ?? false);
     }
 
+    /// <summary>A switch made just before leaving the page (its delayed look never came) shows on return.</summary>
+    private void SyncBabyModeView()
+    {
+        var isOn = _application?.AppOptions?.IsBabyMode ?? false;
+        if (BabyModeButton != null && BabyModeButton.PathNormal != BabyModeButtonView.PathPrefix + (isOn ? "on" : "off") + "_1")
+            BabyModeButton.SetButtonView(isOn);
+    }
+
     private void HideOutwardLinks()
     {
         RateUsButton?.Owner.SetActive(false);
@@ -126,9 +135,14 @@ public class StartMenuPage : PageBase
     public SimpleImagePopUpBase? OnBabyModeButtonClick()
     {
         var options = _application?.AppOptions;
+        if (options == null)
+        {
+            Log.Warning("Start menu: no options to switch baby mode in.");
+            return null;
+        }
         PopUpBase.AnimateOpenClose = false;
         var popUp = CreateSimpleImagePopUp(BabyModePopupPrefab);
-        if (popUp == null || options == null) return popUp;
+        if (popUp == null) return null;
         SetYesSprite(popUp, YesSpritePrefix + (options.IsBabyMode ? "off" : "on"));
         if (popUp.YesButton != null)
             popUp.YesButton.Click += (_, _) =>

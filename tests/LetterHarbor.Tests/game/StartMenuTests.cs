@@ -120,6 +120,18 @@ public sealed class StartMenuTests
         Assert.True(game.Root.Find("StartMenu/BabyMode")!.GetComponent<KeyframeClipPlayer>()!.IsPlayingClip("Bounce"));
     }
 
+    [Fact]
+    public void A_switch_made_just_before_leaving_shows_when_the_menu_is_back()
+    {
+        using var game = Start();
+        game.Tap("StartMenu/BabyMode");
+        game.Tap("StartMenu/BabyModePopUp/Card/Yes");
+        game.Host.Step();
+        ToPierAndBack(game);
+        Assert.True(Options.IsBabyMode);
+        Assert.Equal("button_on_1", Shown(game, "StartMenu/BabyMode"));
+    }
+
     [Theory]
     [InlineData("Cancel")]
     [InlineData("Cross")]
