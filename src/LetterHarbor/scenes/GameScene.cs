@@ -25,6 +25,7 @@ public static class GameScene
         ImagePopUpTemplate.Register(scene);
         InputPopUpTemplate.Register(scene);
         PictureDialogTemplate.Register(scene);
+        StartMenuPopUpTemplates.Register(scene);
 
         var ui = UiRoot.Create(scene);
         var root = new SceneObject(scene, "Application");
@@ -60,7 +61,7 @@ public static class GameScene
 
         var pier = RewardsPierScene.Build(root, boats.page);
 
-        app.StartPage = StartMenuPlaceholder.Build(root, pier, scene.Templates.Get(PictureDialogTemplate.GrownUpsPath));
+        app.StartPage = StartMenuScene.Build(root, pier);
         if (startPage != null)
         {
             var chosen = root.Find(startPage);
