@@ -19,6 +19,8 @@ public static class PictureSet
         ProgressPictures.Write,
         FishPictures.Write,
         TurtlePictures.Write,
+        PierPictures.Write,
+        StartMenuPictures.Write,
         BoatSelectionPictures.Write,
     ];
 
