@@ -18,10 +18,15 @@ public static class RewardsTemplates
     public const string CranePicture = "Images/Rewards/crane";
     public const string RopePicture = "Images/Rewards/rope";
     public const string GlowPicture = "Images/Rewards/part_glow";
+    public const string WakeAtlas = "Images/Rewards/WakeAtlas";
+    public const string WakeName = "wake";
 
     public const int CraneDepth = 22;
     public const int SlingDepth = 8;
     public const int FullBoatDepth = 10;
+
+    /// <summary>The wake lies on the waves in front of the hull.</summary>
+    public const int WakeDepth = 13;
 
     /// <summary>How far the slings reach down from the hook: more for wide parts, so the ropes stay steep.</summary>
     public const float MinSling = 80f;
@@ -134,8 +139,9 @@ public static class RewardsTemplates
     }
 
     /// <summary>
-    /// The whole boat for its departure. Even sets sail to the left and odd ones to the right, so
-    /// the picture (drawn bow to the right) is mirrored for even sets.
+    /// The whole boat for its departure. Even sets sail to the left and odd ones to the right; the
+    /// pictures of even sets are drawn facing left (their letters still reading left to right), so
+    /// the picture and its wake go to the mirrored place.
     /// </summary>
     private static SceneObject BuildFullBoat(Scene scene, BoatPlan plan, int set)
     {
@@ -144,9 +150,26 @@ public static class RewardsTemplates
         var mirrored = set % 2 == 0;
         var x = mirrored ? -centre.X : centre.X;
         var picture = Picture(boat, "Picture", plan.WholePath, new Vector2(x, WorkshopPlan.DepartureKeelY + centre.Y), size, FullBoatDepth);
-        if (mirrored) picture.UvRect = new Engine.Core.Rect(1f, 0f, -1f, 1f);
         picture.Owner.AddComponent(new GentleRocking());
+        Wake(boat, x, mirrored);
         return boat;
+    }
+
+    /// <summary>The foam along the waterline, its bow wave under the bow whichever way the boat sails.</summary>
+    private static void Wake(SceneObject boat, float x, bool mirrored)
+    {
+        var o = SceneKit.Node(boat.Scene, "Wake", null, x, WorkshopPlan.DepartureWaterline);
+        if (mirrored) o.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var water = o.AddComponent(new SpriteWidget
+        {
+            SpriteName = $"cut_water_{WakeName}_1",
+            Width = WorkshopPlan.WakeSize.X,
+            Height = WorkshopPlan.WakeSize.Y,
+            Depth = WakeDepth,
+        });
+        o.AddComponent(new RewardAtlasLoader { PathAtlas = WakeAtlas });
+        o.AddComponent(new BoatWaterAnimation { Widget = water, Water = water, BoatName = WakeName });
+        o.SetParent(boat);
     }
 
     private static TextureWidget Picture(SceneObject parent, string name, string path, Vector2 centre, Vector2 size, int depth)

@@ -57,6 +57,9 @@ public static class WorkshopPlan
     public const float DepartureWavesCentreY = -495f;
     public const float DepartureWavesHeight = 546f;
 
+    /// <summary>The foam along the departing boat's waterline, a little longer than the boats.</summary>
+    public static readonly Vector2 WakeSize = new(1320f, 200f);
+
     /// <summary>The seven boats in letter-set order.</summary>
     public static readonly IReadOnlyList<BoatPlan> Boats =
     [

@@ -33,3 +33,29 @@ public class RewardPartLoader : Component
         _loaded = null;
     }
 }
+
+/// <summary>The same for a sprite widget's atlas: loaded while the object is shown, handed back when it is hidden.</summary>
+public class RewardAtlasLoader : Component
+{
+    public string PathAtlas = "";
+
+    private SpriteWidget? _widget;
+    private SpriteAtlas? _loaded;
+
+    protected override void Awake() => _widget = GetComponent<SpriteWidget>();
+
+    protected override void OnEnable()
+    {
+        if (_widget == null || string.IsNullOrEmpty(PathAtlas)) return;
+        _loaded = SharedResources.Load<SpriteAtlas>(Scene, PathAtlas);
+        _widget.Atlas = _loaded;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_loaded == null) return;
+        if (_widget != null && _widget.Atlas == _loaded) _widget.Atlas = null;
+        SharedResources.Unload(Scene, _loaded);
+        _loaded = null;
+    }
+}

@@ -23,6 +23,9 @@ public partial class RewardsPage
     /// <summary>The pause between the seventh part and the departure.</summary>
     public const float DepartureDelaySeconds = 2f;
 
+    /// <summary>The wake's opacity while the boat sails off.</summary>
+    public const float WakeOpacity = 0.7f;
+
     /// <summary>History positions the workshop cuts back to: the pier, and the activities map.</summary>
     public const int PierPosition = 2;
     public const int MapPosition = 4;
@@ -64,6 +67,7 @@ public partial class RewardsPage
             GoToRewardMenu();
             return;
         }
+        _ship.GetComponentInChildren<BoatWaterAnimation>()?.Init(WakeOpacity);
         var from = _ship.Transform.LocalPosition;
         var to = new Vector3((from.X < 0 ? ShipTravel : -ShipTravel) - from.X, from.Y, 0f);
         var ship = _ship;

@@ -47,13 +47,45 @@ public static class BoatPartPictures
             throw new InvalidOperationException("Boat parts that do not fit the workshop plan:\n" + string.Join("\n", misfits));
     }
 
-    /// <summary>The whole boat: its parts from the back layer to the front one, in plan order within a layer.</summary>
+    /// <summary>
+    /// The whole boat facing the way it sails off: its parts from the back layer to the front one,
+    /// in plan order within a layer. Boats of even sets sail to the left, so they are drawn
+    /// mirrored, all but their letters, which still read from left to right.
+    /// </summary>
     public static void DrawWhole(SKCanvas c, int set, Vector2 centre, Vector2 size)
     {
         var plan = WorkshopPlan.Boats[set];
+        var mirrored = SailsLeft(set);
         var order = Enumerable.Range(0, plan.Parts.Count).OrderBy(k => plan.Parts[k].Depth).ThenBy(k => k);
-        foreach (var k in order) Draw(c, BoatParts.Keel(set), centre, size, BoatParts.Sets[set][k].Draw);
+        foreach (var k in order)
+        {
+            var draw = BoatParts.Sets[set][k].Draw;
+            var keel = BoatParts.Keel(set);
+            if (!mirrored)
+            {
+                Draw(c, keel, centre, size, draw);
+            }
+            else if (plan.Parts[k].Name == LettersPart)
+            {
+                // Unmirrored, at the mirrored place: its centre X lands where -X does.
+                Draw(c, keel, new Vector2(2 * plan.Parts[k].X - centre.X, centre.Y), size, draw);
+            }
+            else
+            {
+                c.Save();
+                c.Translate(size.X, 0);
+                c.Scale(-1, 1);
+                Draw(c, keel, centre, size, draw);
+                c.Restore();
+            }
+        }
     }
+
+    /// <summary>The part that carries the set's letters.</summary>
+    public const string LettersPart = "letters";
+
+    /// <summary>Whether the set's finished boat sails off to the left (from the right of the screen).</summary>
+    public static bool SailsLeft(int set) => set % 2 == 0;
 
     /// <summary>Draws kit coordinates into a picture of the given size centred on a point of the boat's units (keel at 0, y up).</summary>
     private static void Draw(SKCanvas c, float keel, Vector2 centre, Vector2 size, Action<SKCanvas> draw)

@@ -30,6 +30,12 @@ public static class WorkshopPictures
             Loose(w, "part_1_" + i, WorkshopPlan.RackSize.X, WorkshopPlan.RackSize.Y, WorkshopProps.DrawTrestle);
             Loose(w, "submarine_rack_" + i, WorkshopPlan.RackSize.X, WorkshopPlan.RackSize.Y, WorkshopProps.DrawCradle);
         }
+        var wake = Enumerable.Range(1, 3)
+            .Select(k => Sprite.Draw($"cut_water_{WorkshopWake.Name}_{k}", (int)WorkshopWake.Size.Width, (int)WorkshopWake.Size.Height, c => WorkshopWake.Draw(c, k)))
+            .Append(Sprite.Draw($"cut_water_{WorkshopWake.Name}_stand", (int)WorkshopWake.Size.Width, (int)WorkshopWake.Size.Height, c => WorkshopWake.Draw(c, 0)))
+            .ToList();
+        w.Atlas(Rewards + "WakeAtlas", wake);
+        foreach (var sprite in wake) sprite.Dispose();
         Loose(w, "trick_waves", BackgroundPictures.WideWidth, WorkshopPlan.DepartureWavesHeight, WorkshopProps.DrawDepartureWaves);
         BoatPartPictures.Write(w);
     }

@@ -179,3 +179,58 @@ public static class WorkshopProps
         Ink.Line(c, foam, Palette.Foam, 10);
     }
 }
+
+/// <summary>The foam the departing boat pushes along: a bow wave, foam hugging the hull and a trail behind, in three frames.</summary>
+public static class WorkshopWake
+{
+    public const string Name = "wake";
+
+    public static readonly (float Width, float Height) Size = (WorkshopPlan.WakeSize.X, WorkshopPlan.WakeSize.Y);
+
+    /// <summary>One frame of the moving wake, for a boat heading right; the waterline runs through the middle.</summary>
+    public static void Draw(SKCanvas c, int frame)
+    {
+        var (w, h) = Size;
+        var y = h / 2;
+        var shift = frame * 26f;
+        var rng = new Random(50 + frame);
+        // Foam hugging the hull along the waterline.
+        using (var foam = Shapes.Build(b =>
+        {
+            b.MoveTo(150, y + 10);
+            for (var x = 150f; x <= w - 170; x += 60)
+            {
+                var bump = 12 + 8 * MathF.Sin((x + shift) / 47f);
+                b.QuadTo(x + 30, y - bump, x + 60, y + 4);
+            }
+            b.LineTo(w - 170, y + 22);
+            b.LineTo(150, y + 22);
+            b.Close();
+        }))
+            Ink.Shape(c, foam, Palette.Foam, 5);
+        // The bow wave: a curl of foam thrown up in front.
+        using (var bow = Shapes.Build(b =>
+        {
+            b.MoveTo(w - 200, y + 18);
+            b.QuadTo(w - 150, y - 46 - frame * 6, w - 70, y - 20);
+            b.QuadTo(w - 110, y - 12, w - 120, y + 18);
+            b.Close();
+        }))
+            Ink.Shape(c, bow, Palette.Foam, 5);
+        foreach (var i in Enumerable.Range(0, 4))
+        {
+            var dx = (float)rng.NextDouble() * 90;
+            var dy = (float)rng.NextDouble() * 50;
+            using var drop = Shapes.Circle(w - 90 + dx * 0.6f, y - 40 - dy, 7 + 5 * (float)rng.NextDouble());
+            Ink.Shape(c, drop, Palette.Foam, 4);
+        }
+        // The trail behind the stern: streaks of foam drifting apart.
+        for (var i = 0; i < 4; i++)
+        {
+            var x0 = 20 + ((i * 57 + shift * 1.5f) % 150);
+            var yy = y - 14 + i * 10;
+            using var streak = Shapes.Build(b => { b.MoveTo(x0, yy); b.LineTo(x0 + 70 + 20 * (i % 2), yy); });
+            Ink.Line(c, streak, Palette.Foam, 8);
+        }
+    }
+}
