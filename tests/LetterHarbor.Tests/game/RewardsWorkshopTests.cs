@@ -232,6 +232,22 @@ public sealed class RewardsWorkshopTests
     }
 
     [Fact]
+    public void Without_a_boat_to_build_the_workshop_still_lets_the_child_go_home()
+    {
+        using var run = new Run();
+        run.GoToTheMap();
+        run.Workshop.ShipPrefabs[0] = null;
+        using var log = Log.Capture();
+        run.FinishActivity(1);
+        run.Game.Host.RunSeconds(1);
+        Assert.Empty(run.Workshop.Parts);
+        Assert.False(run.Workshop.Crane!.ActiveSelf);
+        Assert.Contains(log.Texts, t => t.Contains("no boat template for letter set 0", StringComparison.Ordinal));
+        run.GoHome();
+        Assert.True(run.WaitFor("ActivitiesMap"));
+    }
+
+    [Fact]
     public void Every_workshop_picture_is_committed_at_the_size_the_plan_gives_it()
     {
         var sizes = new List<(string Path, float Width, float Height)>

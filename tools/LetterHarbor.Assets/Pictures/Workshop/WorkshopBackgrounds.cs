@@ -130,8 +130,10 @@ public static class WorkshopBackgrounds
     private static void DrawToolBoard(SKCanvas c, float left, float top)
     {
         var board = new SKRect(left, top, left + 640, top + 400);
-        using (var p = Shapes.RoundRect(board.Left, board.Top, board.Width, board.Height, 24)) Ink.Body(c, p, Palette.Cream);
-        using (var hole = Ink.Fill(Palette.Darker(Palette.Cream, 0.18f)))
+        // A dark board, so the pale parts hanging from the crane in front of it stand out.
+        var colour = Palette.Mix(Palette.Water, Palette.Outline, 0.35f);
+        using (var p = Shapes.RoundRect(board.Left, board.Top, board.Width, board.Height, 24)) Ink.Body(c, p, colour);
+        using (var hole = Ink.Fill(Palette.Darker(colour, 0.35f)))
             for (var y = board.Top + 36; y < board.Bottom - 20; y += 48)
                 for (var x = board.Left + 36; x < board.Right - 20; x += 48)
                     c.DrawCircle(x, y, 6, hole);
