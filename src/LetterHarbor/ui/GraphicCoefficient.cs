@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
@@ -38,7 +39,23 @@ public static class GraphicCoefficient
             return 1f;
         }
         var store = SharedResources.Store(scene);
-        if (store == null || !store.Exists<TextAsset>(resourcePath)) return 1f;
+        if (store == null) return 1f;
+        // Read once per store: every scaler and every bubble asks, and a window being resized asks every frame.
+        var known = Known.GetOrCreateValue(store);
+        lock (known)
+        {
+            if (known.TryGetValue(resourcePath, out var cached)) return cached;
+        }
+        var k = Read(store, resourcePath);
+        lock (known) known[resourcePath] = k;
+        return k;
+    }
+
+    private static readonly ConditionalWeakTable<ResourceStore, Dictionary<string, float>> Known = new();
+
+    private static float Read(ResourceStore store, string resourcePath)
+    {
+        if (!store.Exists<TextAsset>(resourcePath)) return 1f;
         var asset = store.Load<TextAsset>(resourcePath);
         try
         {

@@ -111,5 +111,42 @@ public sealed class ScalingTests : IDisposable
         Assert.Equal(toFill, Stretch.FindScaleCoefficientUniformToFill(new Vector2(pw, ph), new Vector2(cw, ch)));
     }
 
+    [Fact]
+    public void A_layout_fits_the_screen_recorded_at_first_use()
+    {
+        Stretch.ScreenSize = new Vector2(1280, 960);
+        try
+        {
+            Assert.Equal(0.625f, Stretch.FindLayoutScaleCoefficient(new Vector2(2048, 1536)));
+            Assert.Equal(0.5f, Stretch.FindLayoutScaleCoefficient(new Vector2(2560, 1000)));
+        }
+        finally { Stretch.ResetScreenSize(); }
+    }
+
+    [Fact]
+    public void Texture_widget_helpers_size_place_and_load_pictures()
+    {
+        _ui.Scene.SetService(Engine.Assets.EngineAssetLoaders.RegisterAll(
+            new Engine.Assets.ResourceStore(Path.Combine(GameHarness.RepositoryRoot, "assets", "Resources"))));
+        var widget = _ui.Object("Picture").AddComponent(new TextureWidget());
+        widget.SetScale(new Vector2(120.7f, 80.2f));
+        Assert.Equal(new Vector2(120, 80), widget.GetScale());
+        widget.Transform.LocalScale = new Vector3(2, 3, 1);
+        Assert.Equal(2f, widget.Widht());
+        Assert.Equal(3f, widget.Height());
+        Assert.Equal(0f, ((TextureWidget?)null).Height());
+        widget.SetPosition(new Vector3(5, 6, 0));
+        Assert.Equal((5f, 6f), (widget.X(), widget.Y()));
+
+        var texture = new Engine.Rendering.Texture("t", 30, 20, new byte[30 * 20 * 4]);
+        Assert.Equal(new Vector2(30, 20), texture.GetScale());
+        using var log = Log.Capture();
+        widget.LoadTexture("Images/Missing");
+        Assert.Null(widget.Texture);
+        Assert.Equal(new Vector2(120, 80), widget.GetScale());
+        widget.LoadTexture("Images/Hints/HandAtlas");
+        Assert.Equal(new Vector2(512, 752), widget.GetScale());
+    }
+
     public void Dispose() => _ui.Dispose();
 }
