@@ -33,6 +33,7 @@ public partial class BoatSelectionPage : PageBase
     private OptionsProvider? _optionsProvider;
     private MediaPlayer? _mediaPlayer;
     private Storyboard? _scrollStoryboard;
+    private bool _resized;
 
     /// <summary>The boats of this visit, in set order.</summary>
     public IReadOnlyList<Ship> Ships => _ships;
@@ -58,10 +59,39 @@ public partial class BoatSelectionPage : PageBase
             Log.Error($"{Owner.Name}: no boat strip to show the boats on.");
             return;
         }
-        StripManager.ScaleCoeffForDrag = BackgroundScreenScale();
+        FollowBackgroundScale();
         CreateShips();
         CheckBoats();
         if (0 < ShipTypeIndex && ShipTypeIndex < Prefabs.Count) MoveToCurrentSet(TimeSpan.FromSeconds(-1), null);
+    }
+
+    // A window resized while the page is shown changes how far a pixel of drag carries the strip;
+    // the new scale is read on the next frame, once the canvas has refitted itself.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Scene.Screen.Resized += OnResized;
+    }
+
+    protected override void OnDisable()
+    {
+        Scene.Screen.Resized -= OnResized;
+        base.OnDisable();
+    }
+
+    private void OnResized() => _resized = true;
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!_resized) return;
+        _resized = false;
+        FollowBackgroundScale();
+    }
+
+    private void FollowBackgroundScale()
+    {
+        if (StripManager != null) StripManager.ScaleCoeffForDrag = BackgroundScreenScale();
     }
 
     /// <summary>Screen pixels per unit of the background (and so of the strip, which lies in the same canvas).</summary>

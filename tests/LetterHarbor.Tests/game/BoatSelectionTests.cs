@@ -138,4 +138,27 @@ public sealed class BoatSelectionTests
         game.Host.RunSeconds(0.6);
         Assert.Equal(-Place, StripX(game), 0.5f);
     }
+
+    [Theory]
+    [InlineData(1280, 960)]
+    [InlineData(2520, 1080)]
+    public void The_strip_follows_the_finger_on_a_resized_screen(int width, int height)
+    {
+        var (game, _) = OpenBoats(0);
+        using var __ = game;
+        game.Host.Scene.Screen.SetSize(width, height);
+        game.Host.Step();
+        var at = game.ScreenOf($"{Strip}/ABC");
+        game.Host.TouchDown(at);
+        game.Host.Step();
+        for (var i = 1; i <= 6; i++)
+        {
+            game.Host.TouchMove(at - new Vector2(20 * i, 0));
+            game.Host.Step();
+        }
+        var scale = MathF.Min(width / 2048f, height / 1536f);
+        Assert.Equal(-120 / scale, StripX(game), 0.5f);
+        game.Host.TouchUp();
+        game.Host.Step();
+    }
 }
