@@ -30,7 +30,7 @@ public static class BoatSelectionScene
         var background = PageLayout.Backdrop(canvas, ArtPaths.SeaBackground, manifest);
         var strip = Strip(canvas);
         var hand = canvas.AddChildByComponent<TapHandHint>(scene.Templates.Get(HandHintTemplates.TapPath));
-        o.AddComponent(new BoatSelectionPage
+        var page = o.AddComponent(new BoatSelectionPage
         {
             NavigatePage = map,
             BabyModeNavigatePage = babyModePage,
@@ -41,7 +41,7 @@ public static class BoatSelectionScene
         });
         PlaceholderPages.Back(o);
         o.SetParent(appRoot);
-        return o.GetComponent<BoatSelectionPage>()!;
+        return page;
     }
 
     private static StripManager Strip(SceneObject canvas)
