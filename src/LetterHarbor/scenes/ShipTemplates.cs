@@ -31,6 +31,7 @@ public static class ShipTemplates
     /// <summary>From the picture's centre down to its waterline (the pictures are 880 × 700, the sea 60 from their foot).</summary>
     public const float WaterlineDrop = 290f;
 
+    public const string AppearState = "Appear";
     public const string IdleState = "Idle";
     public const string PulseState = "Pulse";
     public const int Depth = 10;
@@ -67,12 +68,17 @@ public static class ShipTemplates
         var animator = o.AddComponent<KeyframeAnimator>();
         // Each boat rocks at its own pace, so the row does not sway in step.
         var pace = 0.85f + 0.06f * (int)set;
+        // A boat pops up out of the sea when the page shows it, then rocks; the boat to build pulses.
+        animator.AddState(AppearState, new KeyframeClip(AppearState, 0.4f)
+            .Scale("Boat", Smooth((0f, 0.55f), (0.26f, 1.08f), (0.4f, 1f)))
+            .Curve("Boat/Picture", AnimatedProperty.Alpha, Smooth((0f, 0f), (0.16f, 1f))));
         animator.AddState(IdleState, Rocking(IdleState, 4f, 1.6f), pace);
         animator.AddState(PulseState, Rocking(PulseState, 2.4f, 1.2f)
             .Scale("Boat", Smooth((0f, 1f), (0.6f, 1.1f), (1.2f, 1f), (1.8f, 1.1f), (2.4f, 1f))));
-        animator.AddAnyStateTransition(PulseState).WhenBool(Ship.PulseParameter, true);
+        animator.AddTransition(AppearState, IdleState).AfterExitTime();
+        animator.AddTransition(IdleState, PulseState).WhenBool(Ship.PulseParameter, true);
         animator.AddTransition(PulseState, IdleState).WhenBool(Ship.PulseParameter, false);
-        animator.DefaultState = IdleState;
+        animator.DefaultState = AppearState;
 
         o.AddComponent(new Ship { Texture = picture, Button = button, Animator = animator, CurrentSet = set });
         return o;

@@ -62,13 +62,13 @@ public sealed class BoatSelectionTests
         var (game, page) = OpenBoats(built);
         using var _ = game;
         Assert.Equal(7, page.Ships.Count);
-        Assert.Equal(looks, Looks(game, page));
         Assert.Equal(pulsing, page.Ships.ToList().FindIndex(s => s.Animator!.GetBool(Ship.PulseParameter)));
-        if (pulsing >= 0) Assert.True(page.Ships[pulsing].Animator!.IsInState(ShipTemplates.PulseState));
 
         // The first second the strip waits; then the boat to build (the first when all are built) comes to the middle.
         game.Host.RunSeconds(0.9);
         Assert.Equal(0f, StripX(game));
+        Assert.Equal(looks, Looks(game, page));
+        Assert.Equal(pulsing, page.Ships.ToList().FindIndex(s => s.Animator!.IsInState(ShipTemplates.PulseState)));
         game.Host.RunSeconds(1.6);
         var middle = built is > 0 and < 7 ? built : 0;
         Assert.Equal(-middle * Place, StripX(game), 0.5f);
