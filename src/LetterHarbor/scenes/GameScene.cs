@@ -1,6 +1,7 @@
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Navigation;
 
 namespace LetterHarbor.Scenes;
 
@@ -40,16 +41,25 @@ public static class GameScene
             GoBackLoadType = EntryPointBase.GoBackType.DefaultType,
         });
 
-        var sea = SeaActivityPlaceholder.Build(root, 2);
+        SeaActivityPlaceholder.Build(root, 2);
+        var workshop = WorkshopPlaceholder.Build(root);
 
-        var map = PlaceholderPages.Build(root, "ActivitiesMap", "Map", ArtPaths.UnderwaterBackground, 2);
-        PlaceholderPages.Back(map.page.Owner);
-        PlaceholderPages.Home(map.page.Owner);
-        PlaceholderPages.Next(map.page.Owner, sea, EntryPointBase.LoadPage.LoadingPage);
+        // The activities in map order (activity numbers 1 to 7); a built activity replaces its stand-in here.
+        PageBase[] activities =
+        [
+            ActivityPlaceholders.Build(root, 1, workshop), // Naming
+            ActivityPlaceholders.Build(root, 2, workshop), // Forming
+            ActivityPlaceholders.Build(root, 3, workshop), // Recognizing
+            ActivityPlaceholders.Build(root, 4, workshop), // Lower case
+            ActivityPlaceholders.Build(root, 5, workshop), // Identifying
+            ActivityPlaceholders.Build(root, 6, workshop), // Ship wreck
+            ActivityPlaceholders.Build(root, 7, workshop), // Dolphin
+        ];
+        var map = ActivitiesMapScene.Build(root, activities, 2);
 
         var boats = PlaceholderPages.Build(root, "BoatSelection", "Boats", ArtPaths.SeaBackground, 2);
         PlaceholderPages.Back(boats.page.Owner);
-        PlaceholderPages.Next(boats.page.Owner, map.page, EntryPointBase.LoadPage.LoadingPage);
+        PlaceholderPages.Next(boats.page.Owner, map, EntryPointBase.LoadPage.LoadingPage);
 
         var pier = PlaceholderPages.Build(root, "RewardsPier", "Pier", ArtPaths.SeaBackground, 2);
         PlaceholderPages.Back(pier.page.Owner);
@@ -59,7 +69,7 @@ public static class GameScene
         if (startPage != null)
         {
             var chosen = root.Find(startPage);
-            if (chosen != null) app.StartPage = chosen.GetComponent<Navigation.PageBase>() ?? app.StartPage;
+            if (chosen != null) app.StartPage = chosen.GetComponent<PageBase>() ?? app.StartPage;
             else Log.Warning($"No page '{startPage}' to start on; starting on the start menu.");
         }
         root.SetParent(ui.Owner);
