@@ -6,8 +6,8 @@ using LetterHarbor.Navigation;
 namespace LetterHarbor.Scenes;
 
 /// <summary>
-/// The whole game's scene: the widget root, the application root with its settings, the splash
-/// and loading-screen templates, and the pages. The host provides the resource store, the
+/// The whole game's scene: the widget root, the application root with its settings, the splash,
+/// loading-screen, child-lock and pop-up templates, and the pages. The host provides the resource store, the
 /// preference store and the mixer as scene services before building it.
 /// </summary>
 public static class GameScene
@@ -22,6 +22,10 @@ public static class GameScene
         SplashScreenTemplate.Register(scene);
         LoadingScreenTemplate.Register(scene);
         ChildLockBalloonTemplate.Register(scene);
+        TextPopUpTemplate.Register(scene);
+        ImagePopUpTemplate.Register(scene);
+        InputPopUpTemplate.Register(scene);
+        PictureDialogTemplate.Register(scene);
 
         var ui = UiRoot.Create(scene);
         var root = new SceneObject(scene, "Application");
@@ -37,6 +41,9 @@ public static class GameScene
             SplashScreenPrefab = scene.Templates.Get(SplashScreenTemplate.Path),
             AnimatedLoadingScreenPrefab = scene.Templates.Get(LoadingScreenTemplate.Path),
             ChildLockPrefab = scene.Templates.Get(ChildLockBalloonTemplate.Path),
+            PopUpPrefab = scene.Templates.Get(TextPopUpTemplate.Path),
+            ImagePopUpPrefab = scene.Templates.Get(ImagePopUpTemplate.Path),
+            InputPopUpPrefab = scene.Templates.Get(InputPopUpTemplate.Path),
             LoadTypeBase = EntryPointBase.LoadPage.Scrolling,
             GoBackLoadType = EntryPointBase.GoBackType.DefaultType,
         });
@@ -65,7 +72,7 @@ public static class GameScene
         PlaceholderPages.Back(pier.page.Owner);
         PlaceholderPages.Next(pier.page.Owner, boats.page, EntryPointBase.LoadPage.Scrolling);
 
-        app.StartPage = StartMenuPlaceholder.Build(root, pier.page);
+        app.StartPage = StartMenuPlaceholder.Build(root, pier.page, scene.Templates.Get(PictureDialogTemplate.GrownUpsPath));
         if (startPage != null)
         {
             var chosen = root.Find(startPage);
