@@ -12,13 +12,16 @@ namespace LetterHarbor.Scenes;
 /// <summary>
 /// The rewards workshop until it is built: on arrival the part the finished activity earned is
 /// counted as installed (with the seventh the boat is assembled and its map all open), the
-/// count of parts is shown and voiced, and home goes back to the map.
+/// boat's parts are shown (one per activity) and voiced, and home goes back to the map.
 /// </summary>
 public class WorkshopPlaceholder : PageBase
 {
     public const int PartsPerBoat = 7;
 
     public Label? Count;
+
+    /// <summary>One picture per part, in map order: open once the part is on the boat, closed before.</summary>
+    public List<SpriteWidget> Parts = new();
     private static OptionsProvider? Options => EntryPointBase.Options as OptionsProvider;
 
     /// <summary>Parts on the boat after this visit (7 once it is assembled).</summary>
@@ -32,6 +35,8 @@ public class WorkshopPlaceholder : PageBase
         player?.PlayBackgroundMusic(SoundName.BackgroundMusic_MenuSound, false);
         var clip = InstallEarnedPart();
         if (Count != null) Count.Text = $"{PartsShown} / {PartsPerBoat}";
+        for (var i = 0; i < Parts.Count && i < ActivitiesMapScene.ButtonNames.Length; i++)
+            Parts[i].SpriteName = ActivitiesMapScene.ButtonNames[i] + (i < PartsShown ? MapButton.OpenSuffix : MapButton.CloseSuffix);
         if (clip != null) player?.PlaySound(clip, false);
     }
 
@@ -99,7 +104,15 @@ public class WorkshopPlaceholder : PageBase
         PageLayout.Backdrop(canvas, ArtPaths.SeaBackground, manifest);
         SceneKit.Text(canvas, "Title", "Workshop", 150, 0, 560, 10);
         SceneKit.Text(canvas, "Note", "coming soon", 72, 0, 420, 10, outline: 5f, font: SceneKit.BodyFont);
-        page.Count = SceneKit.Text(canvas, "Count", "", 220, 0, -80, 10, color: new Color(1f, 0.82f, 0.25f, 1f), outline: 10f);
+        for (var i = 0; i < ActivitiesMapScene.ButtonNames.Length; i++)
+        {
+            var part = SceneKit.Sprite(canvas, "Part" + i, ActivitiesMapScene.AtlasPath, ActivitiesMapScene.ButtonNames[i] + MapButton.CloseSuffix,
+                (i - 3) * 250f, -40, 8);
+            part.Width *= 0.72f;
+            part.Height *= 0.72f;
+            page.Parts.Add(part);
+        }
+        page.Count = SceneKit.Text(canvas, "Count", "", 170, 0, -380, 10, color: new Color(1f, 0.82f, 0.25f, 1f), outline: 10f);
         var home = PageLayout.CornerButton(o, "Home", ArtPaths.HomeButton, Position.LeftTop, 20, new UIButtonSimple());
         home.Click += (_, _) => page.GoBackToMap();
         o.SetParent(appRoot);

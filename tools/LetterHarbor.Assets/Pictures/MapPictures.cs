@@ -182,7 +182,7 @@ public static class MapPictures
         WaveMarks(c, all, 120, 84);
 
         Island(c, 1010, 985, 120, palm: true);
-        Island(c, -420, 380, 170, palm: true);
+        Island(c, -420, 720, 170, palm: true);
         Island(c, 2470, 1160, 150, palm: true);
         Island(c, 1880, 470, 130, palm: false);
         HarbourPieces.Lighthouse(c, 1880, 470, 300);
@@ -214,9 +214,9 @@ public static class MapPictures
     /// <summary>A sandy island from above, in a ring of light shallow water.</summary>
     private static void Island(SKCanvas c, float cx, float cy, float r, bool palm)
     {
-        using (var shallow = Shapes.Blob(Shapes.Ring(cx, cy, r * 1.45f, r * 1.2f, 1f, 0.95f, 1.03f, 0.97f, 1.04f, 0.94f, 1.02f, 0.98f, 1.01f, 0.95f, 1.03f, 0.97f)))
+        using (var shallow = Shapes.Blob(Shapes.Ring(cx, cy, r * 1.45f, r * 1.2f, 1f, 1.03f, 1.04f, 1.01f, 0.97f, 0.95f, 0.97f, 1f, 1.03f, 1.04f, 1.01f, 0.98f)))
             Ink.Glaze(c, shallow, Palette.Aqua, 150);
-        using (var sand = Shapes.Blob(Shapes.Ring(cx, cy, r, r * 0.78f, 1f, 0.93f, 1.05f, 0.96f, 1.02f, 0.92f, 1.04f, 0.97f, 1.01f, 0.94f, 1.03f, 0.98f)))
+        using (var sand = Shapes.Blob(Shapes.Ring(cx, cy, r, r * 0.78f, 1f, 1.02f, 1.04f, 1.02f, 0.98f, 0.95f, 0.96f, 0.99f, 1.02f, 1.03f, 1.01f, 0.98f)))
             Ink.Body(c, sand, Palette.Sand);
         if (!palm) return;
         Scenery.Shell(c, cx - r * 0.5f, cy + r * 0.3f, r * 0.3f, Palette.Pink, -20);
