@@ -124,6 +124,20 @@ public sealed class ActivitiesMapTests : IDisposable
     }
 
     [Fact]
+    public void Every_picture_the_map_and_the_stand_ins_name_is_in_the_committed_sheet()
+    {
+        _game.Dispose();
+        using var log = Log.Capture();
+        using var game = new GameHarness();
+        Assert.DoesNotContain(log.Lines, l => l.Text.Contains(ActivitiesMapScene.AtlasPath) || l.Text.Contains("no sprite"));
+        var sheet = game.Host.Scene.GetService<LetterHarbor.Engine.Assets.ResourceStore>()!.Load<LetterHarbor.Engine.Rendering.SpriteAtlas>(ActivitiesMapScene.AtlasPath)!;
+        foreach (var name in ActivitiesMapScene.ButtonNames)
+            foreach (var suffix in new[] { MapButton.OpenSuffix, MapButton.OpenedSuffix, MapButton.CloseSuffix })
+                Assert.NotNull(sheet.GetSprite(name + suffix));
+        Assert.NotNull(sheet.GetSprite(MapButton.LightSprite));
+    }
+
+    [Fact]
     public void The_map_plays_the_menu_music_and_the_sea()
     {
         OpenMap(0);
