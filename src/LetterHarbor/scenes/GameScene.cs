@@ -26,6 +26,7 @@ public static class GameScene
         ImagePopUpTemplate.Register(scene);
         InputPopUpTemplate.Register(scene);
         PictureDialogTemplate.Register(scene);
+        StartMenuPopUpTemplates.Register(scene);
 
         var ui = UiRoot.Create(scene);
         var root = new SceneObject(scene, "Application");
@@ -72,7 +73,7 @@ public static class GameScene
         PlaceholderPages.Back(pier.page.Owner);
         PlaceholderPages.Next(pier.page.Owner, boats.page, EntryPointBase.LoadPage.Scrolling);
 
-        app.StartPage = StartMenuPlaceholder.Build(root, pier.page, scene.Templates.Get(PictureDialogTemplate.GrownUpsPath));
+        app.StartPage = StartMenuScene.Build(root, pier.page);
         if (startPage != null)
         {
             var chosen = root.Find(startPage);

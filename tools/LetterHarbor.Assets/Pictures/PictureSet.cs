@@ -19,6 +19,7 @@ public static class PictureSet
         FishPictures.Write,
         TurtlePictures.Write,
         MapPictures.Write,
+        StartMenuPictures.Write,
     ];
 
     public static void WriteAll(AssetWriter writer) =>
