@@ -69,11 +69,9 @@ public static class GameScene
         PlaceholderPages.Back(boats.page.Owner);
         PlaceholderPages.Next(boats.page.Owner, map, EntryPointBase.LoadPage.LoadingPage);
 
-        var pier = PlaceholderPages.Build(root, "RewardsPier", "Pier", ArtPaths.SeaBackground, 2);
-        PlaceholderPages.Back(pier.page.Owner);
-        PlaceholderPages.Next(pier.page.Owner, boats.page, EntryPointBase.LoadPage.Scrolling);
+        var pier = RewardsPierScene.Build(root, boats.page);
 
-        app.StartPage = StartMenuScene.Build(root, pier.page);
+        app.StartPage = StartMenuScene.Build(root, pier);
         if (startPage != null)
         {
             var chosen = root.Find(startPage);
