@@ -12,7 +12,8 @@ namespace LetterHarbor.Scenes;
 /// <summary>
 /// The rewards workshop until it is built: on arrival the part the finished activity earned is
 /// counted as installed (with the seventh the boat is assembled and its map all open), the
-/// boat's parts are shown (one per activity) and voiced, and home goes back to the map.
+/// boat's parts are shown (one per activity) and voiced, and home goes back to the map, or to the
+/// pier with the new boat sailing in once the boat is complete.
 /// </summary>
 public class WorkshopPlaceholder : PageBase
 {
@@ -26,6 +27,9 @@ public class WorkshopPlaceholder : PageBase
 
     /// <summary>Parts on the boat after this visit (7 once it is assembled).</summary>
     public int PartsShown { get; private set; }
+
+    /// <summary>This visit installed the boat's last part.</summary>
+    public bool BoatCompleted { get; private set; }
 
     public override void OnNavigatedTo(object? arg)
     {
@@ -43,6 +47,7 @@ public class WorkshopPlaceholder : PageBase
     /// <summary>Stores the earned part as the workshop would once the child has put it on; the clip to voice, if any.</summary>
     public string? InstallEarnedPart()
     {
+        BoatCompleted = false;
         var options = Options;
         if (options == null) return null;
         var set = options.CurrentLettersSet;
@@ -65,6 +70,7 @@ public class WorkshopPlaceholder : PageBase
         PartsShown = installed;
         if (installed == PartsPerBoat)
         {
+            BoatCompleted = true;
             options.ShipTypeIndex = set + 1;
             installed = 0;
         }
@@ -77,21 +83,36 @@ public class WorkshopPlaceholder : PageBase
         };
     }
 
-    /// <summary>Back to the map: the finished activity is cut from the history first.</summary>
-    public void GoBackToMap()
+    /// <summary>
+    /// Back to the map, the finished activity cut from the history first; after the boat's last
+    /// part, back to the pier instead (everything after it cut), where the new boat sails in.
+    /// </summary>
+    public void Leave()
     {
         var pages = NavigationControllerBase.Pages;
         var here = pages.IndexOf(this);
-        var map = here < 0 ? -1 : pages.FindLastIndex(here, p => p is ActivitiesMapPage);
-        if (map >= 0 && here - map > 1)
+        var pier = BoatCompleted && here > 0 ? pages.FindLastIndex(here - 1, p => p is RewardsMenuPage) : -1;
+        if (pier >= 0)
         {
-            pages.RemoveRange(map + 1, here - map - 1);
-            NavigationControllerBase.CurrentPageIndex = map + 1;
+            CutBefore(pier);
+            EntryPointBase.NavigationController?.GoBack(true, EntryPointBase.LoadPage.LoadingPage);
+            return;
         }
+        var map = here > 0 ? pages.FindLastIndex(here - 1, p => p is ActivitiesMapPage) : -1;
+        if (map >= 0) CutBefore(map);
         EntryPointBase.NavigationController?.GoBack(null, EntryPointBase.LoadPage.LoadingPage);
     }
 
-    protected override void GoBackByKey(NavigationControllerBase controller, EntryPointBase app) => GoBackToMap();
+    // Leaves only this page after the given history entry, so going back lands there.
+    private void CutBefore(int entry)
+    {
+        var pages = NavigationControllerBase.Pages;
+        var here = pages.IndexOf(this);
+        if (here - entry > 1) pages.RemoveRange(entry + 1, here - entry - 1);
+        NavigationControllerBase.CurrentPageIndex = entry + 1;
+    }
+
+    protected override void GoBackByKey(NavigationControllerBase controller, EntryPointBase app) => Leave();
 
     public static WorkshopPlaceholder Build(SceneObject appRoot, int depth = 2)
     {
@@ -114,7 +135,7 @@ public class WorkshopPlaceholder : PageBase
         }
         page.Count = SceneKit.Text(canvas, "Count", "", 170, 0, -380, 10, color: new Color(1f, 0.82f, 0.25f, 1f), outline: 10f);
         var home = PageLayout.CornerButton(o, "Home", ArtPaths.HomeButton, Position.LeftTop, 20, new UIButtonSimple());
-        home.Click += (_, _) => page.GoBackToMap();
+        home.Click += (_, _) => page.Leave();
         o.SetParent(appRoot);
         return page;
     }

@@ -189,10 +189,17 @@ public sealed class ActivitiesMapTests : IDisposable
     }
 
     [Fact]
-    public void The_seventh_part_builds_the_boat_and_opens_its_whole_map()
+    public void The_seventh_part_builds_the_boat_opens_its_whole_map_and_sails_it_to_the_pier()
     {
-        OpenMap(6);
+        _game.Tap("StartMenu/Canvas/Play");
+        WaitFor("RewardsPier");
+        _game.Tap("RewardsPier/Next");
+        WaitFor("BoatSelection");
+        Options.CurrentLettersSet = 2;
+        Options.CurrentOpenActivity = 6;
         Options.SaveShipProgress(2, 6);
+        _game.Tap("BoatSelection/Next");
+        WaitFor("ActivitiesMap");
         _game.Tap("ActivitiesMap/Canvas/Buttons/Dolphin");
         WaitFor("DolphinPlaceholder");
         _game.Tap("DolphinPlaceholder/Canvas/Done");
@@ -202,8 +209,19 @@ public sealed class ActivitiesMapTests : IDisposable
         Assert.Equal(0, Options.CurrentOpenActivity);
         Assert.Equal(0, Options.GetShipProgress(2));
         Assert.Equal(3, Options.ShipTypeIndex);
+        Assert.Contains(_game.Host.Mixer.History, e => e.ClipName.EndsWith("Workshop_last_b"));
 
-        _game.Tap("RewardsWorkshop/Home");
+        using (var log = Log.Capture())
+        {
+            _game.Tap("RewardsWorkshop/Home");
+            WaitFor("RewardsPier");
+            Assert.Contains(log.Lines, l => l.Text.StartsWith("Pier shown") && l.Text.Contains("one sailing in"));
+        }
+        Assert.Equal(["StartMenu", "RewardsPier"], History());
+
+        _game.Tap("RewardsPier/Next");
+        WaitFor("BoatSelection");
+        _game.Tap("BoatSelection/Next");
         WaitFor("ActivitiesMap");
         Assert.Equal("_open _open _open _open _open _open _open", Looks());
     }
