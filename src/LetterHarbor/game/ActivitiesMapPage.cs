@@ -129,7 +129,7 @@ public class ActivitiesMapPage : PageBase
         var segments = LinesController.Lines.Count;
         if (open >= 2) LinesController.ShowLines(open - 1);
         // Every activity done: the route is whole and nothing waits at its end.
-        if (open - 1 >= segments) return;
+        if (open - 1 >= segments || open >= ActivityMenuButtons.Count) return;
         LinesController.DrawLine(0f, open - 1, () => ActivityMenuButtons[open].SetBacklight());
     }
 
