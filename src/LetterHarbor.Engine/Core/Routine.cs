@@ -69,7 +69,7 @@ public sealed class Routine
                 Finish();
                 return;
             }
-            // The routine may have stopped itself (its owner's routines all stopped) as it ran.
+            // The step may have stopped this very routine (its owner stopping all of its routines).
             if (IsFinished) return;
             if (!moved) { _stack.Pop(); continue; }
             var current = top.Current;

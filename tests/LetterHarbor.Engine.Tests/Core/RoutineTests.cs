@@ -119,4 +119,28 @@ public class RoutineTests
         Assert.True(a.IsFinished && b.IsFinished);
         Assert.Equal(["done"], _journal);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_that_stops_all_of_its_owners_routines_ends_quietly_with_them(bool waitsAfterwards)
+    {
+        using var log = Log.Capture();
+        var other = _owner.StartRoutine(WaitThen(1.0));
+        var self = _owner.StartRoutine(StopsAll(waitsAfterwards));
+        _host.Step();
+        _host.RunSeconds(1.2);
+        Assert.True(self.IsFinished && other.IsFinished);
+        Assert.Equal(["stopping"], _journal);
+        Assert.Equal(0, _owner.RunningRoutineCount);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    private IEnumerator StopsAll(bool waitsAfterwards)
+    {
+        yield return null;
+        _journal.Add("stopping");
+        _owner.StopAllRoutines();
+        if (waitsAfterwards) yield return null;
+    }
 }

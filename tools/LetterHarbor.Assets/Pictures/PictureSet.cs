@@ -18,6 +18,7 @@ public static class PictureSet
         ProgressPictures.Write,
         FishPictures.Write,
         TurtlePictures.Write,
+        MapPictures.Write,
         PierPictures.Write,
         BoatSelectionPictures.Write,
         StartMenuPictures.Write,
