@@ -37,7 +37,7 @@ public sealed class RewardsWorkshopTests
 
         private bool Shown(string page) => Game.ActivePageName == page && !EntryPointBase.Loading!.ActiveSelf && !Controller.IsNavigationRan;
 
-        /// <summary>Start menu, pier, boat selection and the map of the chosen boat.</summary>
+        /// <summary>Start menu, pier, boat selection and the map of the first boat.</summary>
         public void GoToTheMap()
         {
             Game.Host.RunSeconds(4.2);
@@ -45,7 +45,8 @@ public sealed class RewardsWorkshopTests
             Assert.True(Game.Host.RunUntil(() => Shown("RewardsPier"), 10));
             Game.Tap("RewardsPier/Next");
             Assert.True(Game.Host.RunUntil(() => Shown("BoatSelection"), 10));
-            Game.Tap("BoatSelection/Next");
+            Options.CurrentLettersSet = 0;
+            Controller.NavitageTo(Game.Root.Find("ActivitiesMap")!.GetComponent<PageBase>()!, EntryPointBase.LoadPage.LoadingPage); // as choosing the boat does
             Assert.True(Game.Host.RunUntil(() => Shown("ActivitiesMap"), 10));
         }
 
@@ -58,25 +59,11 @@ public sealed class RewardsWorkshopTests
             Assert.True(Game.Host.RunUntil(() => Shown(RewardsWorkshop.PageName), 10));
         }
 
-        public void WaitForTheCrane() =>
-            Assert.True(Game.Host.RunUntil(() => Workshop.CurrentPart?.BoxCollider?.Enabled == true, 10));
+        public void WaitForTheCrane() => WorkshopHands.WaitForTheCrane(Game);
 
-        public Vector2 ScreenOf(Vector3 world) => Game.Host.Scene.Camera.WorldToScreen(world);
+        public void Carry(Vector2 by) => WorkshopHands.Carry(Game, by);
 
-        /// <summary>A finger takes the current part and carries it by an offset in screen pixels.</summary>
-        public void Carry(Vector2 by)
-        {
-            var from = ScreenOf(Workshop.CurrentPart!.Transform.Position);
-            Game.Host.Drag(from, from + by, frames: 20);
-        }
-
-        /// <summary>A finger takes the current part and lets it go on its place on the boat.</summary>
-        public void Install()
-        {
-            var part = Workshop.CurrentPart!;
-            var parent = part.Owner.Parent!.Transform;
-            Carry(ScreenOf(parent.TransformPoint(part.EndPosition)) - ScreenOf(part.Transform.Position));
-        }
+        public void Install() => WorkshopHands.InstallPart(Game);
 
         /// <summary>Pictures the game's loader has decoded and not handed back.</summary>
         public int Resident => ((LetterHarbor.Resources.ResourcesLoaderBytes)EntryPointBase.ResourcesLoader!).ResidentTextureCount;

@@ -19,7 +19,9 @@ public static class PictureSet
         ProgressPictures.Write,
         FishPictures.Write,
         TurtlePictures.Write,
+        MapPictures.Write,
         PierPictures.Write,
+        BoatSelectionPictures.Write,
         StartMenuPictures.Write,
         BoatSelectionPictures.Write,
     ];
