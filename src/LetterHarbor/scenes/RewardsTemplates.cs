@@ -35,6 +35,9 @@ public static class RewardsTemplates
     /// <summary>Where the slings hold a part: this share of its width either side of its middle.</summary>
     public const float SlingSpread = 0.32f;
 
+    /// <summary>Small parts (a pennant, a face) can still be taken by a small finger from a little way off.</summary>
+    public const float MinTouchSize = 220f;
+
     /// <summary>How far the ropes reach on behind the part's top edge, so they end on the part itself.</summary>
     public const float SlingTuck = 40f;
 
@@ -87,7 +90,7 @@ public static class RewardsTemplates
         var o = SceneKit.Node(scene, $"Part{k + 1}_{p.Name}", null, end.X, end.Y);
         var view = o.AddComponent(new TextureWidget { Width = p.Width, Height = p.Height, Depth = p.Depth });
         o.AddComponent(new RewardPartLoader { PathTexture = plan.PartPath(k) });
-        var area = o.AddComponent(new BoxTouchArea { Size = p.Size });
+        var area = o.AddComponent(new BoxTouchArea { Size = Vector2.Max(p.Size, new Vector2(MinTouchSize)) });
 
         var glow = Picture(o, "Glow", GlowPicture, Vector2.Zero, p.Size + new Vector2(90f), RewardPart.HeldDepth - 1);
         glow.Owner.SetActive(false);

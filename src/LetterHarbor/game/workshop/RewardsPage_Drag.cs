@@ -1,4 +1,5 @@
 using System.Numerics;
+using LetterHarbor.Animation;
 using LetterHarbor.Input;
 using LetterHarbor.Media;
 
@@ -47,6 +48,7 @@ public partial class RewardsPage
                 area.Enabled = false;
                 _partFound = false;
                 part.OnPressUp();
+                Settle(part);
                 CompletedPart();
                 return;
             }
@@ -79,6 +81,23 @@ public partial class RewardsPage
             return;
         }
     }
+
+    /// <summary>The part settles into its place with a little bounce.</summary>
+    private static void Settle(RewardPart part)
+    {
+        var bounce = new DoubleAnimation { From = 0f, To = 1f, Duration = TimeSpan.FromMilliseconds(SettleMilliseconds) };
+        bounce.Tick += t =>
+        {
+            var s = 1f + SettleSwell * MathF.Sin(MathF.PI * t);
+            part.Transform.LocalScale = new Vector3(s, s, 1f);
+        };
+        var board = part.Owner.AddComponent<Storyboard>();
+        board.Children.Add(bounce);
+        board.Begin();
+    }
+
+    private const float SettleMilliseconds = 320f;
+    private const float SettleSwell = 0.1f;
 
     private void LetGo(RewardPart part)
     {
