@@ -41,11 +41,13 @@ public static class GameScene
         });
 
         var sea = SeaActivityPlaceholder.Build(root, 2);
+        var recognizing = RecognizingScene.Build(root, WorkshopPlaceholder.Build(root, 2), 2);
 
         var map = PlaceholderPages.Build(root, "ActivitiesMap", "Map", ArtPaths.UnderwaterBackground, 2);
         PlaceholderPages.Back(map.page.Owner);
         PlaceholderPages.Home(map.page.Owner);
         PlaceholderPages.Next(map.page.Owner, sea, EntryPointBase.LoadPage.LoadingPage);
+        RecognizingScene.MapButton(map.canvas, recognizing);
 
         var boats = PlaceholderPages.Build(root, "BoatSelection", "Boats", ArtPaths.SeaBackground, 2);
         PlaceholderPages.Back(boats.page.Owner);
