@@ -1,0 +1,84 @@
+using LetterHarbor.App;
+using LetterHarbor.Game;
+using LetterHarbor.Learning.Activities.Recognizing;
+using LetterHarbor.Navigation;
+using LetterHarbor.Ui;
+
+namespace LetterHarbor.Tests.Activities.Recognizing;
+
+/// <summary>Whole runs of the fishing page, from the map to the rewards workshop and back to the map.</summary>
+[Collection("App statics")]
+public sealed class RecognizingRunTests
+{
+    private static List<string> History() =>
+        NavigationControllerBase.Pages.Select(p => ((NavigationControl)p).Owner.Name).ToList();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_whole_run_fishes_three_of_each_letter_and_opens_the_workshop(bool babyMode)
+    {
+        using var game = new GameHarness();
+        var child = new FishingChild(game);
+        game.Host.Step();
+        child.Options.IsBabyMode = babyMode;
+        child.GoFishing();
+        var start = child.Now;
+        child.WaitForTheHook();
+        var page = child.Fishing;
+
+        var asked = new List<string>();
+        var stars = 0;
+        var guard = 0;
+        while (!page.IsActFinished && guard++ < 20)
+        {
+            if (asked.LastOrDefault() != page.Question) asked.Add(page.Question);
+            var before = page.RightCatchesInRound;
+            var caught = child.CatchTheQuestion();
+            Assert.NotNull(caught);
+            Assert.True(page.RightCatchesInRound == before + 1 || page.RightCatchesInRound == 0 || page.IsActFinished);
+            stars = Math.Max(stars, page.ProgressBar!.ItemsAlreadyMarked);
+            if (babyMode)
+            {
+                // The shoal's other fish swim without a letter (fish of the last round may still carry its target).
+                Assert.All(child.Swimming, f => Assert.Contains(f.LetterLabel, new[] { "", "A", "B", "C" }));
+            }
+        }
+        Assert.True(page.IsActFinished);
+        Assert.Equal(babyMode ? ["A", "B", "C"] : ["a", "b", "c"], asked);
+        Assert.Equal(3, stars);
+        Assert.Equal(0, child.Options.RecognizingProgress);
+        Assert.Equal(1, child.Options.GetShipProgress(0));
+
+        var clips = child.ClipsSince(start);
+        Assert.Contains("Acts/Recognizing/cat_1", clips);
+        Assert.Equal(1, clips.Count(c => c == "Acts/Recognizing/fishing_1"));
+        // Praise stops every other sound, so the catch splash is cut before it sounds; a letter's name plays over it.
+        Assert.Equal(babyMode ? 9 : 0, clips.Count(c => c == "Acts/Recognizing/fish_catch"));
+        Assert.Contains("Acts/Recognizing/fishing_rope", clips);
+        if (babyMode)
+        {
+            Assert.Equal(9, clips.Count(c => c.StartsWith("LettersNames/", StringComparison.Ordinal)));
+            Assert.DoesNotContain(clips, c => c.StartsWith("Corrects/", StringComparison.Ordinal) || c.StartsWith("More/", StringComparison.Ordinal));
+        }
+        else
+        {
+            foreach (var letter in "abc") Assert.Contains("Acts/Recognizing/Catches/catch_" + letter, clips);
+            Assert.Equal(9, clips.Count(c => c.StartsWith("Corrects/correct", StringComparison.Ordinal)));
+            Assert.Equal(3, clips.Count(c => c == "More/more_2"));
+            Assert.Equal(3, clips.Count(c => c == "More/more_1"));
+        }
+
+        // Two seconds later the workshop slides in; its button goes back to the map past the activity.
+        var finished = game.Host.Scene.Time.Time;
+        Assert.True(game.Host.RunUntil(() => game.ActivePageName == "RewardsWorkshop", 4));
+        Assert.InRange(game.Host.Scene.Time.Time - finished, 1.9, 2.2);
+        Assert.True(game.Host.RunUntil(() => !page.Owner.ActiveSelf, 2));
+        Assert.Equal(["StartMenu", "RewardsPier", "BoatSelection", "ActivitiesMap", "Recognizing", "RewardsWorkshop"], History());
+        Assert.Empty(BubbleFactory.Bubbles);
+        Assert.All(page.FishesFactory!.Fishes, f => Assert.False(f.Owner.ActiveSelf));
+        game.Tap("RewardsWorkshop/Next");
+        Assert.True(game.Host.RunUntil(() => game.ActivePageName == "ActivitiesMap" && !EntryPointBase.Loading!.ActiveSelf, 8));
+        Assert.Equal(["StartMenu", "RewardsPier", "BoatSelection", "ActivitiesMap"], History().Take(NavigationControllerBase.CurrentPageIndex + 1));
+    }
+}
