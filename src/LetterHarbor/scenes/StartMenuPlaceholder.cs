@@ -5,18 +5,21 @@ using LetterHarbor.Engine.Ui;
 using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 using LetterHarbor.Storage;
+using LetterHarbor.Ui;
 using Position = LetterHarbor.Ui.UICornerLayoutBase.Position;
 
 namespace LetterHarbor.Scenes;
 
 /// <summary>
-/// The start page until the start menu is built: the title, a play button to the pier, and the
-/// music and baby-mode switches, which are kept in the options across runs.
+/// The start page until the start menu is built: the title, a play button to the pier, the music
+/// and baby-mode switches, which are kept in the options across runs, and the info button that
+/// opens the pop-up for grown-ups.
 /// </summary>
 public class StartMenuPlaceholder : PlaceholderPage
 {
     public SpriteWidget? MusicButton;
     public SpriteWidget? BabyModeButton;
+    public Template? GrownUpsPopupPrefab;
 
     private static OptionsProvider? Options => EntryPointBase.Options as OptionsProvider;
 
@@ -43,6 +46,29 @@ public class StartMenuPlaceholder : PlaceholderPage
         ShowSwitches();
     }
 
+    /// <summary>
+    /// Opens the pop-up for grown-ups: its yes button rates the app, and only after a two-second
+    /// hold; cancel, the cross and the back key close it.
+    /// </summary>
+    public SimpleImagePopUpBase? ShowGrownUpsPopup()
+    {
+        PopUpBase.AnimateOpenClose = true;
+        var popUp = CreateSimpleImagePopUp(GrownUpsPopupPrefab);
+        if (popUp == null) return null;
+        if (popUp.YesButton != null)
+        {
+            popUp.YesButton.UseChildLock = true;
+            popUp.YesButton.Click += (_, _) =>
+            {
+                new NativePluginFactory().GetNativePlugin().RateThisApp();
+                EntryPointBase.NavigationController?.GoBack();
+            };
+        }
+        foreach (var close in new[] { popUp.CancelButton, popUp.CancelCrossButton })
+            if (close != null) close.Click += (_, _) => EntryPointBase.NavigationController?.GoBack();
+        return popUp;
+    }
+
     private void ShowSwitches()
     {
         if (Options == null) return;
@@ -58,12 +84,12 @@ public class StartMenuPlaceholder : PlaceholderPage
     }
 
     /// <summary>Builds the start page with its play button and switches.</summary>
-    public static StartMenuPlaceholder Build(SceneObject appRoot, PageBase pier)
+    public static StartMenuPlaceholder Build(SceneObject appRoot, PageBase pier, Template? grownUpsPopup)
     {
         var scene = appRoot.Scene;
         var o = new SceneObject(scene, "StartMenu");
         SceneKit.Panel(o, 1);
-        var page = o.AddComponent(new StartMenuPlaceholder { Title = "LetterHarbor" });
+        var page = o.AddComponent(new StartMenuPlaceholder { Title = "LetterHarbor", GrownUpsPopupPrefab = grownUpsPopup });
         var manifest = o.AddComponent(new ResourcesLoaderSettings());
         var canvas = PageLayout.Canvas(o).Owner;
         PageLayout.Backdrop(canvas, ArtPaths.MenuBackground, manifest);
@@ -77,6 +103,9 @@ public class StartMenuPlaceholder : PlaceholderPage
         var baby = PageLayout.CornerPictureButton(o, "BabyMode", ArtPaths.BabyModeOff, Position.RightBottom, 20, new UIButtonLockable { UseChildLock = true });
         baby.Click += (_, _) => page.ToggleBabyMode();
         page.BabyModeButton = baby.GetComponent<SpriteWidget>();
+        var info = PageLayout.CornerButton(o, "Info", "button_info", Position.LeftBottom, 20, new UIButtonSimple(), atlasPath: ArtPaths.PopUpAtlas);
+        info.Owner.AddComponent(new UIImageButtonSimple { NormalSpriteName = "button_info", PressedSpriteName = "button_info_pressed" });
+        info.Click += (_, _) => page.ShowGrownUpsPopup();
         o.SetParent(appRoot);
         return page;
     }
