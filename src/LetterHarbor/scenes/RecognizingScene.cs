@@ -5,7 +5,6 @@ using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Skeleton;
 using LetterHarbor.Engine.Ui;
-using LetterHarbor.Game;
 using LetterHarbor.Input;
 using LetterHarbor.Learning;
 using LetterHarbor.Learning.Activities.Recognizing;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using LetterHarbor.App;
-using LetterHarbor.Game;
+using LetterHarbor.Learning;
 using LetterHarbor.Learning.Activities.Recognizing;
 using LetterHarbor.Storage;
 

@@ -1,5 +1,5 @@
 using LetterHarbor.App;
-using LetterHarbor.Game;
+using LetterHarbor.Learning;
 using LetterHarbor.Learning.Activities.Recognizing;
 using LetterHarbor.Navigation;
 using LetterHarbor.Ui;

@@ -3,7 +3,6 @@ using LetterHarbor.Animation;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Ui;
-using LetterHarbor.Game;
 using LetterHarbor.Ui;
 
 namespace LetterHarbor.Learning.Activities.Recognizing;

@@ -4,7 +4,6 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
-using LetterHarbor.Game;
 using LetterHarbor.Input;
 using LetterHarbor.Media;
 using LetterHarbor.Navigation;

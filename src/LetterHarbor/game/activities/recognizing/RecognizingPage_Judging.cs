@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
-using LetterHarbor.Game;
 using LetterHarbor.Media;
 using LetterHarbor.Ui;
 
