@@ -81,4 +81,49 @@ public sealed class RecognizingRunTests
         Assert.True(game.Host.RunUntil(() => game.ActivePageName == "ActivitiesMap" && !EntryPointBase.Loading!.ActiveSelf, 8));
         Assert.Equal(["StartMenu", "RewardsPier", "BoatSelection", "ActivitiesMap"], History().Take(NavigationControllerBase.CurrentPageIndex + 1));
     }
+
+    [Theory]
+    [InlineData(1, "b", 1)]
+    [InlineData(3, "a", 0)] // left between the last catch and the end of its lift: the letters start over
+    public void A_stored_resume_point_starts_at_its_letter_with_its_stars_lit(int stored, string first, int lit)
+    {
+        using var game = new GameHarness();
+        var child = new FishingChild(game);
+        game.Host.Step();
+        child.Options.RecognizingProgress = stored;
+        child.GoFishing();
+        child.WaitForTheHook();
+        var page = child.Fishing;
+        Assert.Equal(first, page.Question);
+        Assert.Equal(4, page.ProgressBar!.ProgressItems.Count);
+        Assert.Equal(lit, page.ProgressBar.ItemsAlreadyMarked);
+
+        for (var i = 0; i < 3; i++) Assert.NotNull(child.CatchTheQuestion());
+        Assert.Equal(lit + 1, child.Options.RecognizingProgress);
+        Assert.Equal(lit + 1, page.ProgressBar.ItemsAlreadyMarked);
+        Assert.Equal(((char)(first[0] + 1)).ToString(), page.Question);
+    }
+
+    [Fact]
+    public void In_a_finished_set_the_letters_start_over_with_no_stars_and_no_rewards()
+    {
+        using var game = new GameHarness();
+        var child = new FishingChild(game);
+        game.Host.Step();
+        child.Options.SavelettersSetProgress(0, true);
+        child.Options.RecognizingProgress = 2;
+        child.GoFishing();
+        child.WaitForTheHook();
+        var page = child.Fishing;
+        Assert.Equal("a", page.Question);
+        Assert.Empty(page.ProgressBar!.ProgressItems);
+
+        for (var i = 0; i < 9; i++) Assert.NotNull(child.CatchTheQuestion());
+        Assert.Equal("a", page.Question);
+        Assert.False(page.IsActFinished);
+        game.Host.RunSeconds(3);
+        Assert.Equal("Recognizing", game.ActivePageName);
+        Assert.Equal(2, child.Options.RecognizingProgress);
+        Assert.Equal(0, child.Options.GetShipProgress(0));
+    }
 }
