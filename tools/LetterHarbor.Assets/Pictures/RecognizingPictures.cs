@@ -80,11 +80,12 @@ public static class RecognizingPictures
             c.Restore();
             c.Restore();
         }
+        // The anchor goes in before the sea bed, so the sand buries its arms.
+        DrawAnchor(c, 1180, 1372, 160);
         BackgroundPictures.DrawSeaBed(c, 1350, 40);
-        DrawAnchor(c, 1180, 1430, 150);
     }
 
-    /// <summary>An old anchor half sunk in the sand.</summary>
+    /// <summary>An old anchor, leaning, its lower end to be covered by the sand.</summary>
     private static void DrawAnchor(SKCanvas c, float cx, float baseY, float size)
     {
         c.Save();
@@ -104,8 +105,6 @@ public static class RecognizingPictures
         });
         Ink.Line(c, arms, Palette.MetalDark, size * 0.14f);
         c.Restore();
-        using var sand = Shapes.Ellipse(cx + 10, baseY + 16, size * 0.8f, size * 0.16f);
-        Ink.Shape(c, sand, Palette.Sand, 0);
     }
 
     /// <summary>The prize fish: grey while still to be caught, green and smiling once caught.</summary>

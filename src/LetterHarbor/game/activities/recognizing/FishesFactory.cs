@@ -124,6 +124,7 @@ public class FishesFactory : Component
         if (fish.Label != null)
         {
             if (_isNumbers && NumbersFont != null) fish.Label.Font = NumbersFont;
+            fish.Label.Transform.LocalEulerAngles = Vector3.Zero;
             fish.Label.Text = label;
         }
         fish.Init(new Vector3(_fishPosition.X, _bottonUnderwaterY / 3f, 0f), new Vector3(-_fishPosition.X, _bottonUnderwaterY * 0.5f, 0f),

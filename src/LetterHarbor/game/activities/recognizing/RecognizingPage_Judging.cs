@@ -27,6 +27,8 @@ public partial class RecognizingPage
         _fish = fish.GetComponent<Fish>();
         Player?.PlaySound(SoundName.Recognizing_FishCatch, true);
         fish.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        // The letter stays upright on the hanging fish, so the child reads what was caught.
+        if (_fish?.Label != null) _fish.Label.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
 
         var space = Hook.Parent;
         var at = space == null ? fish.Transform.Position : space.Transform.InverseTransformPoint(fish.Transform.Position);
@@ -124,6 +126,7 @@ public partial class RecognizingPage
     public void IncorrectFish()
     {
         if (_catchingFish == null) return;
+        if (_fish?.Label != null) _fish.Label.Transform.LocalEulerAngles = Vector3.Zero;
         _fish?.IncorrectFishShift();
         Player?.PlaySound(SoundName.Recognizing_FishDropInWater, false);
         _catchingFish = null;
