@@ -122,13 +122,14 @@ public sealed class RecognizingCatchTests
     }
 
     [Fact]
-    public void Leaving_as_the_hook_reaches_the_top_takes_no_rope_or_reminder_along()
+    public void Leaving_as_a_fish_reaches_the_top_takes_no_rope_or_reminder_along()
     {
         using var game = new GameHarness();
         var child = Arrive(game);
         var page = child.Fishing;
-        foreach (var fish in child.Swimming) fish.Transform.LocalPosition = fish.Transform.LocalPosition with { X = -1700f };
+        child.HoldUnderTheHook(SwimmingWith(child, l => l.Length > 0));
         game.Tap(FishingChild.CatchButton);
+        Assert.True(game.Host.RunUntil(() => page.FishOnHook != null, 1));
         // The back key slides the page away; the lift ends while it is still sliding.
         Assert.True(game.Host.RunUntil(() => page.Hook!.Transform.LocalPosition.Y > 1150f, 3));
         game.Host.PressBack();
@@ -138,5 +139,6 @@ public sealed class RecognizingCatchTests
         Assert.DoesNotContain(game.Host.Mixer.History, e => e.ClipName.Contains("Recognizing") && (e.IsSounding || e.StartFrame >= left));
         Assert.Equal(ScreenInfo.SystemSetting, game.Host.Scene.Screen.SleepTimeout);
         Assert.All(page.FishesFactory!.Fishes, f => Assert.False(f.Owner.ActiveSelf));
+        Assert.All(page.FishesFactory.Fishes, f => Assert.Equal(1f, f.Skeleton!.TimeScale));
     }
 }

@@ -146,7 +146,7 @@ public class FishesFactory : Component
 
     public void Cathing(SceneObject fish, string label) => FishCathing?.Invoke(fish, label);
 
-    /// <summary>After a visit: no last fish, no releases, and every fish waiting hidden past the right edge.</summary>
+    /// <summary>After a visit: no last fish, no releases, and every fish waiting hidden past the right edge at its normal pace.</summary>
     public void Reset()
     {
         _prevFish = null;
@@ -157,6 +157,8 @@ public class FishesFactory : Component
             if (fish == null || fish.IsDestroyed) continue;
             fish.Transform.LocalPosition = new Vector3(2048f, 0f, 0f);
             fish.Transform.LocalEulerAngles = Vector3.Zero;
+            // A fish taken off the page while on the hook would otherwise wriggle on at the caught speed.
+            if (fish.Skeleton != null) fish.Skeleton.TimeScale = 1f;
             fish.Owner.SetActive(false);
         }
     }

@@ -307,6 +307,8 @@ public partial class RecognizingPage : LettersGamePageBase
         _sleepTimer = null;
         _delayIntroCoroutine = null;
         if (ProgressBar != null && ProgressBar.ProgressItems.Count > 0) ProgressBar.DestroyProgress();
+        // Left during the intro, the sea picture is still shown: it goes back too.
+        Preloader?.Destroy();
         if (Background != null)
         {
             SharedResources.Unload(Scene, Background.Texture);
@@ -323,6 +325,7 @@ public partial class RecognizingPage : LettersGamePageBase
     {
         Scene.Screen.SleepTimeout = ScreenInfo.SystemSetting;
         BoatShift?.Stop();
+        Preloader?.Boat?.SetActive(false);
         FishesFactory?.Reset();
         BubbleFactory.Clear();
         BubbleFactory.Unload();
