@@ -126,4 +126,49 @@ public sealed class RecognizingRunTests
         Assert.Equal(2, child.Options.RecognizingProgress);
         Assert.Equal(0, child.Options.GetShipProgress(0));
     }
+
+    [Fact]
+    public void A_numbers_module_run_asks_its_numerals_two_a_round_keeps_quiet_on_wrong_fish_and_reports_completion()
+    {
+        using var game = new GameHarness();
+        var child = new FishingChild(game);
+        game.Host.Step();
+        var manager = new PlexivaRecognizingNumbersTaskManager
+        {
+            Tasks =
+            [
+                new RecognizingTask { CorrectAnswer = "3", IncorrectAnswers = ["1", "2", "4", "5", "6"] },
+                new RecognizingTask { CorrectAnswer = "7", IncorrectAnswers = ["5", "6", "8", "9", "0"] },
+            ],
+        };
+        var completed = 0;
+        manager.ExerciseCompleted += _ => completed++;
+        child.Fishing.SetTasksManager(manager);
+        var start = child.Now;
+        child.GoFishing();
+        child.WaitForTheHook();
+        var page = child.Fishing;
+        Assert.False(game.Root.Find(FishingChild.Page + "/Home")!.ActiveSelf);
+        Assert.Equal("3", page.Question);
+        Assert.Equal("3", page.LabelName!.Text);
+        Assert.All(child.Swimming, f => Assert.Contains(f.LetterLabel, new[] { "1", "2", "3", "4", "5", "6" }));
+
+        var wrong = child.Swimming.FirstOrDefault(f => f.LetterLabel != "3") ?? child.Shoal.Fishes.First(f => f.Owner.ActiveSelf);
+        child.HoldUnderTheHook(wrong);
+        var pressed = child.Now;
+        Assert.NotNull(child.CatchWhen(_ => true));
+        Assert.DoesNotContain(child.ClipsSince(pressed), c => c.StartsWith("Wrongs/") || c.StartsWith("TryAgains/"));
+
+        Assert.NotNull(child.CatchTheQuestion());
+        Assert.Contains("More/more_1_numbers", child.ClipsSince(start));
+        Assert.NotNull(child.CatchTheQuestion());
+        Assert.Equal("7", page.Question);
+        Assert.Equal(1, child.Options.RecognizingProgress);
+        Assert.NotNull(child.CatchTheQuestion());
+        Assert.NotNull(child.CatchTheQuestion());
+        Assert.True(page.IsActFinished);
+        Assert.True(game.Host.RunUntil(() => completed == 1, 3));
+        Assert.Equal("Recognizing", game.ActivePageName);
+        Assert.Equal(0, child.Options.RecognizingProgress);
+    }
 }
