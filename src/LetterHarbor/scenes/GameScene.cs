@@ -25,6 +25,7 @@ public static class GameScene
         ImagePopUpTemplate.Register(scene);
         InputPopUpTemplate.Register(scene);
         PictureDialogTemplate.Register(scene);
+        StartMenuPopUpTemplates.Register(scene);
 
         var ui = UiRoot.Create(scene);
         var root = new SceneObject(scene, "Application");
@@ -60,11 +61,9 @@ public static class GameScene
         PlaceholderPages.Back(boats.page.Owner);
         PlaceholderPages.Next(boats.page.Owner, map.page, EntryPointBase.LoadPage.LoadingPage);
 
-        var pier = PlaceholderPages.Build(root, "RewardsPier", "Pier", ArtPaths.SeaBackground, 2);
-        PlaceholderPages.Back(pier.page.Owner);
-        PlaceholderPages.Next(pier.page.Owner, boats.page, EntryPointBase.LoadPage.Scrolling);
+        var pier = RewardsPierScene.Build(root, boats.page);
 
-        app.StartPage = StartMenuPlaceholder.Build(root, pier.page, scene.Templates.Get(PictureDialogTemplate.GrownUpsPath));
+        app.StartPage = StartMenuScene.Build(root, pier);
         if (startPage != null)
         {
             var chosen = root.Find(startPage);

@@ -62,8 +62,8 @@ public static class PopUpKit
         return component;
     }
 
-    /// <summary>The sheet names each pressed look after its button, with one pair named on and off.</summary>
-    private static string PressedLook(string sprite) => sprite == "info_button_on" ? "info_button_off" : sprite + "_pressed";
+    /// <summary>The sheet names each pressed look after its button.</summary>
+    public static string PressedLook(string sprite) => sprite + "_pressed";
 
     /// <summary>A word on a button: white with the navy outline, on a child of the button.</summary>
     public static Label Word(SceneObject button, PopUpArt art, string text)

@@ -1,23 +1,24 @@
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Learning;
 using LetterHarbor.Navigation;
 using LetterHarbor.Scenes;
 using LetterHarbor.Ui;
 
 namespace LetterHarbor.Tests.Navigation;
 
-/// <summary>Pop-ups on the real start page: opened from its info button, closed by the back key, the child-locked yes.</summary>
+/// <summary>Pop-ups on the real start page: the next-step pop-up from its button, closed by the back key, the child-locked yes.</summary>
 [Collection("App statics")]
 public sealed class PopUpNavigationTests : IDisposable
 {
-    private sealed class RatingPlugin : DefaultNativePlugin
+    private sealed class StorePlugin : DefaultNativePlugin
     {
-        public int Ratings;
-        public override void RateThisApp() => Ratings++;
+        public readonly List<string> ShownApps = new();
+        public override void ShowOtherApp(string appId) => ShownApps.Add(appId);
     }
 
-    private readonly RatingPlugin _plugin = new();
+    private readonly StorePlugin _plugin = new();
     private readonly GameHarness _game;
 
     public PopUpNavigationTests()
@@ -33,11 +34,11 @@ public sealed class PopUpNavigationTests : IDisposable
         NativePluginFactory.PlatformPlugin = () => new DefaultNativePlugin();
     }
 
-    private StartMenuPlaceholder StartPage => (StartMenuPlaceholder)_game.App.StartPage!;
+    private StartMenuPage StartPage => (StartMenuPage)_game.App.StartPage!;
 
-    private SimpleImagePopUpBase OpenGrownUps()
+    private SimpleImagePopUpBase OpenNextStep()
     {
-        _game.Tap("StartMenu/Info");
+        _game.Tap("StartMenu/NextStep");
         var popUp = StartPage.PopUps[^1];
         _game.Host.RunSeconds(0.7);
         return Assert.IsAssignableFrom<SimpleImagePopUpBase>(popUp);
@@ -46,23 +47,23 @@ public sealed class PopUpNavigationTests : IDisposable
     [Fact]
     public void The_back_key_closes_the_newest_pop_up_first_and_the_page_stays()
     {
-        var grownUps = OpenGrownUps();
+        var nextStep = OpenNextStep();
         var text = StartPage.CreatePopUp()!;
         text.SetTitle("Ahoy");
         _game.Host.RunSeconds(0.7);
-        Assert.Equal([grownUps, text], StartPage.PopUps);
+        Assert.Equal([nextStep, text], StartPage.PopUps);
 
         _game.Host.PressBack();
         _game.Host.Step();
-        Assert.Equal([grownUps], StartPage.PopUps);
+        Assert.Equal([nextStep], StartPage.PopUps);
         Assert.False(text.Owner.IsDestroyed);
         _game.Host.RunSeconds(0.7);
         Assert.True(text.Owner.IsDestroyed);
-        Assert.False(grownUps.Owner.IsDestroyed);
+        Assert.False(nextStep.Owner.IsDestroyed);
 
         _game.Host.PressBack();
         _game.Host.RunSeconds(0.7);
-        Assert.True(grownUps.Owner.IsDestroyed);
+        Assert.True(nextStep.Owner.IsDestroyed);
         Assert.Empty(StartPage.PopUps);
         Assert.Equal("StartMenu", _game.ActivePageName);
         Assert.False(_game.Host.Scene.App.QuitRequested);
@@ -72,7 +73,7 @@ public sealed class PopUpNavigationTests : IDisposable
     [Fact]
     public void The_page_under_an_open_pop_up_takes_no_touches()
     {
-        OpenGrownUps();
+        OpenNextStep();
         _game.Tap("StartMenu/Canvas/Play");
         _game.Host.RunSeconds(1);
         Assert.Equal("StartMenu", _game.ActivePageName);
@@ -80,15 +81,15 @@ public sealed class PopUpNavigationTests : IDisposable
     }
 
     [Fact]
-    public void Its_yes_button_rates_the_app_only_after_a_two_second_hold_then_closes_it()
+    public void Its_yes_button_opens_the_next_apps_store_page_only_after_a_two_second_hold_then_closes_it()
     {
-        var popUp = OpenGrownUps();
+        var popUp = OpenNextStep();
         var yes = popUp.YesButton!.Owner;
         var path = "StartMenu/" + popUp.Owner.Name + "/Card/Yes";
         Assert.Same(yes, _game.Root.Find(path));
 
         _game.Tap(path);
-        Assert.Equal(0, _plugin.Ratings);
+        Assert.Empty(_plugin.ShownApps);
 
         _game.Host.TouchDown(_game.ScreenOf(path));
         _game.Host.RunSeconds(1);
@@ -98,7 +99,7 @@ public sealed class PopUpNavigationTests : IDisposable
         _game.Host.RunSeconds(1.1);
         _game.Host.TouchUp();
         _game.Host.Step();
-        Assert.Equal(1, _plugin.Ratings);
+        Assert.Equal([FollowUpApps.StoreId(StartMenuPage.ShortName)!], _plugin.ShownApps);
         Assert.Empty(StartPage.PopUps);
         _game.Host.RunSeconds(0.7);
         Assert.True(popUp.Owner.IsDestroyed);
@@ -109,11 +110,11 @@ public sealed class PopUpNavigationTests : IDisposable
     [InlineData("Cross")]
     public void Cancel_and_the_cross_close_it(string button)
     {
-        var popUp = OpenGrownUps();
+        var popUp = OpenNextStep();
         _game.Tap("StartMenu/" + popUp.Owner.Name + "/Card/" + button);
         _game.Host.RunSeconds(0.7);
         Assert.True(popUp.Owner.IsDestroyed);
-        Assert.Equal(0, _plugin.Ratings);
+        Assert.Empty(_plugin.ShownApps);
     }
 
     [Fact]

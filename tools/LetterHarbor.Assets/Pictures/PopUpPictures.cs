@@ -39,9 +39,14 @@ public static class PopUpPictures
             using var field = Shapes.RoundRect(Ink.OutlineWidth, Ink.OutlineWidth, 200 - 2 * Ink.OutlineWidth, 110 - 2 * Ink.OutlineWidth, 30);
             Ink.Shape(c, field, Palette.White);
         }));
-        // The start menu's pop-ups name their yes button "info_button_on" (normal) and "info_button_off" (pressed).
-        sprites.Add(Buttons.Pill("info_button_on", 340, 150, Palette.Green, false, (c, x, y, r) => Buttons.Tick(c, x, y, r * 1.05f, Palette.White)));
-        sprites.Add(Buttons.Pill("info_button_off", 340, 150, Palette.Green, true, (c, x, y, r) => Buttons.Tick(c, x, y, r * 1.05f, Palette.White)));
+        // The start menu's yes buttons show the action they take: "info_button_on" switches on (a tick),
+        // "info_button_off" switches off (a cross), each with its pressed look.
+        foreach (var pressed in new[] { false, true })
+        {
+            var suffix = pressed ? "_pressed" : "";
+            sprites.Add(Buttons.Pill("info_button_on" + suffix, 340, 150, Palette.Green, pressed, (c, x, y, r) => Buttons.Tick(c, x, y, r * 1.05f, Palette.White)));
+            sprites.Add(Buttons.Pill("info_button_off" + suffix, 340, 150, Palette.Coral, pressed, (c, x, y, r) => Buttons.Cross(c, x, y, r * 0.9f, Palette.White)));
+        }
         w.Atlas("Images/PopUp/PopUpAtlas", sprites);
         foreach (var s in sprites) s.Dispose();
     }
