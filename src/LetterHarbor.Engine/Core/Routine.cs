@@ -69,6 +69,8 @@ public sealed class Routine
                 Finish();
                 return;
             }
+            // The routine may have stopped itself (its owner's routines all stopped) as it ran.
+            if (IsFinished) return;
             if (!moved) { _stack.Pop(); continue; }
             var current = top.Current;
             switch (current)

@@ -1,5 +1,6 @@
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
 
 namespace LetterHarbor.Scenes;
@@ -46,6 +47,7 @@ public static class GameScene
             InputPopUpPrefab = scene.Templates.Get(InputPopUpTemplate.Path),
             LoadTypeBase = EntryPointBase.LoadPage.Scrolling,
             GoBackLoadType = EntryPointBase.GoBackType.DefaultType,
+            WhiteShader = new Material("WhiteShader") { Shading = DrawShading.Silhouette },
         });
 
         var sea = SeaActivityPlaceholder.Build(root, 2);
@@ -57,11 +59,15 @@ public static class GameScene
         PlaceholderPages.Next(map.page.Owner, sea, EntryPointBase.LoadPage.LoadingPage);
         RecognizingScene.MapButton(map.canvas, recognizing);
 
-        var boats = PlaceholderPages.Build(root, "BoatSelection", "Boats", ArtPaths.SeaBackground, 2);
-        PlaceholderPages.Back(boats.page.Owner);
-        PlaceholderPages.Next(boats.page.Owner, map.page, EntryPointBase.LoadPage.LoadingPage);
+        // Baby mode's own page after the boats: the simple activities menu.
+        var menu = PlaceholderPages.Build(root, "ActivitiesMenu", "Activities", ArtPaths.UnderwaterBackground, 2);
+        PlaceholderPages.Back(menu.page.Owner);
+        PlaceholderPages.Home(menu.page.Owner);
+        PlaceholderPages.Next(menu.page.Owner, sea, EntryPointBase.LoadPage.LoadingPage);
 
-        var pier = RewardsPierScene.Build(root, boats.page);
+        var boats = BoatSelectionScene.Build(root, map.page, menu.page, 2);
+
+        var pier = RewardsPierScene.Build(root, boats);
 
         app.StartPage = StartMenuScene.Build(root, pier);
         if (startPage != null)

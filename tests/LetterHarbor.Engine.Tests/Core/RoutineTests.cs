@@ -42,6 +42,26 @@ public class RoutineTests
         Assert.Equal(["start@0", "next@1", "half@0.517", "eof@31", "inner", "after-inner"], _journal);
     }
 
+    private IEnumerator StopsEverything()
+    {
+        yield return null;
+        _journal.Add("stopping");
+        _owner.StopAllRoutines();
+        _journal.Add("after-stop");
+    }
+
+    [Fact]
+    public void A_routine_that_stops_its_owners_routines_ends_itself_and_the_others_quietly()
+    {
+        var other = _owner.StartRoutine(WaitThen(5));
+        var self = _owner.StartRoutine(StopsEverything());
+        using var log = Log.Capture();
+        _host.Step(3);
+        Assert.Equal(["stopping", "after-stop"], _journal);
+        Assert.True(self.IsFinished && other.IsFinished);
+        Assert.False(log.Contains("failed"));
+    }
+
     [Fact]
     public void Game_time_waits_follow_the_time_scale()
     {

@@ -19,8 +19,8 @@ public sealed class SeaActivityTests
         game.Host.RunUntil(() => game.ActivePageName == "RewardsPier" && !EntryPointBase.Loading!.ActiveSelf, 8);
         game.Tap("RewardsPier/Next");
         game.Host.RunSeconds(0.6);
-        game.Tap("BoatSelection/Next");
-        game.Host.RunUntil(() => game.ActivePageName == "ActivitiesMap" && !EntryPointBase.Loading!.ActiveSelf, 8);
+        game.Tap("BoatSelection/Canvas/Boats/Strip/ABC");
+        game.Host.RunUntil(() => game.IsShown("ActivitiesMap"), 8);
         game.Tap("ActivitiesMap/Next");
         Assert.True(game.Host.RunUntil(() => game.ActivePageName == "SeaActivity" && !EntryPointBase.Loading!.ActiveSelf, 8));
     }
