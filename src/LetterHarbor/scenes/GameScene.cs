@@ -64,6 +64,7 @@ public static class GameScene
         PlaceholderPages.Back(menu.page.Owner);
         PlaceholderPages.Home(menu.page.Owner);
         PlaceholderPages.Next(menu.page.Owner, sea, EntryPointBase.LoadPage.LoadingPage);
+        RecognizingScene.MapButton(menu.canvas, recognizing);
 
         var boats = BoatSelectionScene.Build(root, map.page, menu.page, 2);
 

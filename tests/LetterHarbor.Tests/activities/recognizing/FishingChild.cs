@@ -30,7 +30,10 @@ internal sealed class FishingChild
 
     public IEnumerable<Fish> Swimming => Shoal.Fishes.Where(f => f.Owner.ActiveSelf && f.AnimationX != null);
 
-    /// <summary>Start menu, pier, boats, map, and the map's fishing button, until the loading screen has gone.</summary>
+    /// <summary>The page the boats lead to: the map, or in baby mode the activities menu.</summary>
+    public string MapPage => Options.IsBabyMode ? "ActivitiesMenu" : "ActivitiesMap";
+
+    /// <summary>Start menu, pier, the first boat, the map, and its fishing button, until the loading screen has gone.</summary>
     public void GoFishing()
     {
         Game.Host.RunSeconds(4.2);
@@ -38,9 +41,9 @@ internal sealed class FishingChild
         Game.Host.RunUntil(() => Game.ActivePageName == "RewardsPier" && !EntryPointBase.Loading!.ActiveSelf, 8);
         Game.Tap("RewardsPier/Next");
         Game.Host.RunSeconds(0.6);
-        Game.Tap("BoatSelection/Next");
-        Game.Host.RunUntil(() => Game.ActivePageName == "ActivitiesMap" && !EntryPointBase.Loading!.ActiveSelf, 8);
-        Game.Tap("ActivitiesMap/Canvas/Fishing");
+        Game.Tap("BoatSelection/Canvas/Boats/Strip/ABC");
+        Assert.True(Game.Host.RunUntil(() => Game.IsShown(MapPage), 8));
+        Game.Tap(MapPage + "/Canvas/Fishing");
         Assert.True(Game.Host.RunUntil(() => Game.ActivePageName == Page && !EntryPointBase.Loading!.ActiveSelf, 8));
     }
 

@@ -74,12 +74,12 @@ public sealed class RecognizingRunTests
         Assert.True(game.Host.RunUntil(() => game.ActivePageName == "RewardsWorkshop", 4));
         Assert.InRange(game.Host.Scene.Time.Time - finished, 1.9, 2.2);
         Assert.True(game.Host.RunUntil(() => !page.Owner.ActiveSelf, 2));
-        Assert.Equal(["StartMenu", "RewardsPier", "BoatSelection", "ActivitiesMap", "Recognizing", "RewardsWorkshop"], History());
+        Assert.Equal(["StartMenu", "RewardsPier", "BoatSelection", child.MapPage, "Recognizing", "RewardsWorkshop"], History());
         Assert.Empty(BubbleFactory.Bubbles);
         Assert.All(page.FishesFactory!.Fishes, f => Assert.False(f.Owner.ActiveSelf));
         game.Tap("RewardsWorkshop/Next");
-        Assert.True(game.Host.RunUntil(() => game.ActivePageName == "ActivitiesMap" && !EntryPointBase.Loading!.ActiveSelf, 8));
-        Assert.Equal(["StartMenu", "RewardsPier", "BoatSelection", "ActivitiesMap"], History().Take(NavigationControllerBase.CurrentPageIndex + 1));
+        Assert.True(game.Host.RunUntil(() => game.ActivePageName == child.MapPage && !EntryPointBase.Loading!.ActiveSelf, 8));
+        Assert.Equal(["StartMenu", "RewardsPier", "BoatSelection", child.MapPage], History().Take(NavigationControllerBase.CurrentPageIndex + 1));
     }
 
     [Theory]
