@@ -29,7 +29,9 @@ public class ShippedMetaTests
             Assert.Single(imported); // "sprites: []": one sprite of the whole picture
         else
             Assert.Equal(imported.Select(s => (s.Name, s.Rect)), parsed.Select(s => (s.Name, new Engine.Core.Rect(s.Rect.X, s.Rect.Y, s.Rect.Width, s.Rect.Height))));
-        Assert.Equal(TextureWrapMode.Clamp, YAMLParser.ParseWrapMode(text));
+        // The fishing rope tiles along its length; every other picture clamps.
+        var wrap = picture == "Images/Recognizing/rope" ? TextureWrapMode.Repeat : TextureWrapMode.Clamp;
+        Assert.Equal(wrap, YAMLParser.ParseWrapMode(text));
         Assert.Equal(100f, YAMLParser.ParseSpriteSize(text));
     }
 }
