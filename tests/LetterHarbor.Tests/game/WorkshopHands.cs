@@ -22,7 +22,10 @@ internal static class WorkshopHands
         game.Host.Drag(from, from + by, frames: 20);
     }
 
-    /// <summary>Waits for the crane, then puts the part it brought in its place on the boat.</summary>
+    /// <summary>
+    /// Waits for the crane, then puts the part it brought in its place on the boat; a couple of
+    /// frames later what the install shows (the home button) has been drawn and takes touches.
+    /// </summary>
     public static void InstallPart(GameHarness game)
     {
         WaitForTheCrane(game);
@@ -30,5 +33,6 @@ internal static class WorkshopHands
         var camera = game.Host.Scene.Camera;
         var place = part.Owner.Parent!.Transform.TransformPoint(part.EndPosition);
         Carry(game, camera.WorldToScreen(place) - camera.WorldToScreen(part.Transform.Position));
+        game.Host.Step(2);
     }
 }
