@@ -42,10 +42,15 @@ public static class GameScene
 
         var sea = SeaActivityPlaceholder.Build(root, 2);
 
+        var workshop = PlaceholderPages.Build(root, "RewardsWorkshop", "Workshop", ArtPaths.SeaBackground, 2);
+        PlaceholderPages.Back(workshop.page.Owner);
+        var naming = NamingScene.Build(root, workshop.page);
+
         var map = PlaceholderPages.Build(root, "ActivitiesMap", "Map", ArtPaths.UnderwaterBackground, 2);
         PlaceholderPages.Back(map.page.Owner);
         PlaceholderPages.Home(map.page.Owner);
         PlaceholderPages.Next(map.page.Owner, sea, EntryPointBase.LoadPage.LoadingPage);
+        PlaceholderPages.Activity(map.canvas, NamingScene.PageName, naming, -520, -40);
 
         var boats = PlaceholderPages.Build(root, "BoatSelection", "Boats", ArtPaths.SeaBackground, 2);
         PlaceholderPages.Back(boats.page.Owner);

@@ -18,6 +18,7 @@ public static class PictureSet
         ProgressPictures.Write,
         FishPictures.Write,
         TurtlePictures.Write,
+        NamingPictures.Write,
     ];
 
     public static void WriteAll(AssetWriter writer) =>
