@@ -23,13 +23,14 @@ public class ShippedMetaTests
     {
         var text = File.ReadAllText(Path.Combine(ResourcesRoot, picture + ".png.meta"));
         var parsed = YAMLParser.ParseSpritesRect(text);
-        var imported = new ResourceStore(ResourcesRoot).LoadAll<Sprite>(picture);
+        var store = new ResourceStore(ResourcesRoot);
+        var imported = store.LoadAll<Sprite>(picture);
 
         if (parsed == null)
             Assert.Single(imported); // "sprites: []": one sprite of the whole picture
         else
             Assert.Equal(imported.Select(s => (s.Name, s.Rect)), parsed.Select(s => (s.Name, new Engine.Core.Rect(s.Rect.X, s.Rect.Y, s.Rect.Width, s.Rect.Height))));
-        Assert.Equal(TextureWrapMode.Clamp, YAMLParser.ParseWrapMode(text));
+        Assert.Equal(store.Load<Texture>(picture)!.WrapMode, YAMLParser.ParseWrapMode(text));
         Assert.Equal(100f, YAMLParser.ParseSpriteSize(text));
     }
 }

@@ -421,10 +421,10 @@ public static class NamingCreatures
     private static SeaAnimal UmbrellaSquid()
     {
         const string n = "umbrella_squid";
-        var rig = new Rig(n, 600, 360, new SKPoint(300, 180));
-        rig.Add(new RigPart(n + "_fin", 130, 200, new SKPoint(20, 100), new SKPoint(470, 180), c => Fin(c, 130, 200, Palette.Darker(Squid, 0.08f), [0.1f, 0.4f, 0.6f, 0.04f, 0.95f, 0.3f, 0.95f, 0.7f, 0.6f, 0.96f, 0.1f, 0.6f]), Parent: n + "_body"));
-        rig.Add(new RigPart(n + "_skirt", 200, 250, new SKPoint(186, 125), new SKPoint(180, 180), DrawSkirt, Parent: n + "_body"));
-        rig.Add(new RigPart(n + "_body", 340, 200, new SKPoint(130, 100), new SKPoint(300, 180), DrawSquidBody));
+        var rig = new Rig(n, 660, 360, new SKPoint(360, 180));
+        rig.Add(new RigPart(n + "_fin", 130, 200, new SKPoint(30, 100), new SKPoint(520, 180), c => Fin(c, 130, 200, Palette.Darker(Squid, 0.08f), [0.08f, 0.5f, 0.45f, 0.06f, 0.96f, 0.5f, 0.45f, 0.94f]), Parent: n + "_body"));
+        rig.Add(new RigPart(n + "_skirt", 200, 250, new SKPoint(186, 125), new SKPoint(240, 180), DrawSkirt, Parent: n + "_body"));
+        rig.Add(new RigPart(n + "_body", 340, 200, new SKPoint(130, 100), new SKPoint(360, 180), DrawSquidBody));
         return new SeaAnimal("umbrella squid", rig, a =>
         {
             const float t = 1.3f;
@@ -449,22 +449,27 @@ public static class NamingCreatures
         Faces.Smile(c, 40, 134, 40, 0.4f, 5);
     }
 
-    // The arms joined by their web, open like an umbrella towards the front.
+    // The arms joined by their web, open like an umbrella towards the front, their tips curling out of it.
     private static void DrawSkirt(SKCanvas c)
     {
+        foreach (var (y, curl) in new[] { (40f, -1f), (95f, -1f), (155f, 1f), (210f, 1f) })
+        {
+            using var tip = Shapes.Curve(new SKPoint(120, 125 + (y - 125) * 0.6f), new SKPoint(40, y), new SKPoint(14, y + curl * 18), new SKPoint(30, y + curl * 34));
+            Ink.Line(c, tip, Squid, 16);
+        }
         using var web = Shapes.Build(b =>
         {
-            b.MoveTo(190, 80);
-            b.CubicTo(120, 20, 60, 0, 14, 20);
-            b.QuadTo(40, 70, 20, 100);
-            b.QuadTo(44, 125, 20, 150);
-            b.QuadTo(40, 180, 14, 230);
-            b.CubicTo(60, 250, 120, 230, 190, 170);
+            b.MoveTo(190, 84);
+            b.CubicTo(130, 40, 90, 30, 50, 44);
+            b.QuadTo(74, 84, 48, 110);
+            b.QuadTo(74, 140, 48, 170);
+            b.QuadTo(74, 196, 50, 206);
+            b.CubicTo(90, 220, 130, 210, 190, 166);
             b.Close();
         });
         Ink.Body(c, web, Palette.CoralLight);
-        using var arm = Ink.Stroke(Squid, 10);
-        foreach (var y in new[] { 30f, 100f, 150f, 220f })
-            c.DrawLine(186, 125, 26, y, arm);
+        using var arm = Ink.Stroke(Palette.Darker(Palette.CoralLight, 0.2f), 6);
+        foreach (var y in new[] { 60f, 110f, 150f, 196f })
+            c.DrawLine(186, 125, 64, y, arm);
     }
 }

@@ -59,8 +59,8 @@ public static class NamingFishes
             Body(c, body, Palette.Sun, Stripes(w, h, Palette.Water, 26, 0.34f, 0.6f, 0.84f), new SKPoint(58, 98), 28, new SKPoint(12, 138), 34);
         },
             Piece(130, 150, Palette.Sun, Fan, w - 14, h / 2f),
-            Piece(170, 170, Palette.Water, Sail, w * 0.5f, 26),
-            Piece(170, 170, Palette.Water, Keel, w * 0.5f, h - 26),
+            Piece(150, 140, Palette.MidWater, [0.05f, 0.96f, 0.35f, 0.4f, 0.9f, 0.04f, 0.7f, 0.6f, 0.8f, 0.96f], w * 0.52f, 26),
+            Piece(150, 140, Palette.MidWater, [0.05f, 0.04f, 0.35f, 0.6f, 0.9f, 0.96f, 0.7f, 0.4f, 0.8f, 0.04f], w * 0.52f, h - 26),
             Piece(84, 60, Palette.Orange, Paddle, 116, 142));
     }
 

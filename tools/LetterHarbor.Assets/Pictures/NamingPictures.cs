@@ -91,7 +91,7 @@ public static class NamingPictures
             Ink.Glaze(c, far, Palette.Turquoise, 150);
         using var band = Shapes.WaveBand(left, right, top, WaterHeight + 10, 520, 18, phase);
         using (var shade = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, WaterHeight),
-                   [Palette.Mix(Palette.Turquoise, Palette.MidWater, 0.4f).WithAlpha(205), Palette.DeepWater.WithAlpha(235)], SKShaderTileMode.Clamp))
+                   [Palette.Mix(Palette.Turquoise, Palette.MidWater, 0.4f).WithAlpha(170), Palette.DeepWater.WithAlpha(225)], SKShaderTileMode.Clamp))
         using (var paint = new SKPaint { IsAntialias = true, Shader = shade })
             c.DrawPath(band, paint);
         using (var crest = Scenery.WaveLine(left, right, top, 520, 18, phase))
@@ -118,9 +118,16 @@ public static class NamingPictures
             using var s = Ink.Stroke(Palette.Foam.WithAlpha((byte)(230 * churn)), 12 - ring * 4);
             c.DrawPath(oval, s);
         }
-        // A heap of foam on the crest where the water closes over the submarine.
-        using (var heap = Shapes.Cloud(diveX - 170 * churn - 60, top - 70 * churn - 20, 340 * churn + 120, 110 * churn + 50))
-            Ink.Body(c, heap, Palette.Foam, 6, Ink.OutlineWidth, sheen: false);
+        // Foam churning on the crest where the water closes over the submarine.
+        for (var i = 0; i < 9; i++)
+        {
+            var x = diveX + (i - 4) * 46 * (0.5f + churn) + (float)(rng.NextDouble() - 0.5) * 20;
+            var r = (26 + 22 * (float)rng.NextDouble()) * (0.5f + 0.6f * churn);
+            using var puff = Shapes.Ellipse(x, top - r * 0.3f, r * 1.3f, r);
+            Ink.Glaze(c, puff, Palette.Foam, 245);
+            using var rim = Ink.Stroke(Palette.Aqua, 5);
+            c.DrawPath(puff, rim);
+        }
         // Spray above, bubbles below.
         for (var i = 0; i < (int)(14 * churn) + 2; i++)
         {
