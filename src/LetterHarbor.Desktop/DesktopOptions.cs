@@ -38,6 +38,9 @@ public sealed record DesktopOptions
 
     public int HoldMouseFromFrame { get; init; } = 1;
 
+    /// <summary>The frame at which a scripted hold lets go (a click), or none to hold to the end.</summary>
+    public int? HoldMouseUntilFrame { get; init; }
+
     /// <summary>Runs the game on a virtual clock of exactly 1/60 s per frame, as fast as it can draw.</summary>
     public bool Unthrottled => ScreenshotPath != null || BenchFrames > 0;
 
@@ -84,23 +87,27 @@ public sealed record DesktopOptions
         return options;
     }
 
-    /// <summary>"X,Y" or "X,Y@FRAME".</summary>
+    /// <summary>"X,Y", "X,Y@FRAME" or "X,Y@FRAME-RELEASE".</summary>
     private static DesktopOptions ParseHold(DesktopOptions options, string? value)
     {
         var text = value ?? "";
         var frame = options.HoldMouseFromFrame;
+        int? until = null;
         var at = text.IndexOf('@');
         if (at >= 0)
         {
-            if (!int.TryParse(text[(at + 1)..], out frame) || frame < 1) frame = -1;
+            var frames = text[(at + 1)..].Split('-');
+            if (!int.TryParse(frames[0], out frame) || frame < 1) frame = -1;
+            if (frames.Length == 2) until = int.TryParse(frames[1], out var end) && end > frame ? end : -1;
+            else if (frames.Length > 2) frame = -1;
             text = text[..at];
         }
         var parts = text.Split(',');
-        if (frame > 0 && parts is [var x, var y]
+        if (frame > 0 && until is null or > 0 && parts is [var x, var y]
             && float.TryParse(x, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var px)
             && float.TryParse(y, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var py))
-            return options with { HoldMouseAt = new System.Numerics.Vector2(px, py), HoldMouseFromFrame = frame };
-        Log.Warning($"--hold-mouse wants X,Y or X,Y@FRAME, not '{value}'; ignored.");
+            return options with { HoldMouseAt = new System.Numerics.Vector2(px, py), HoldMouseFromFrame = frame, HoldMouseUntilFrame = until };
+        Log.Warning($"--hold-mouse wants X,Y or X,Y@FRAME or X,Y@FRAME-RELEASE, not '{value}'; ignored.");
         return options;
     }
 

@@ -42,7 +42,12 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
     public LetterHarborGame(DesktopOptions options, string[] args, Func<Scene, SceneObject> build)
     {
         _options = options;
-        _input = new DesktopInput { ScriptedHold = options.HoldMouseAt, ScriptedHoldFromFrame = options.HoldMouseFromFrame };
+        _input = new DesktopInput
+        {
+            ScriptedHold = options.HoldMouseAt,
+            ScriptedHoldFromFrame = options.HoldMouseFromFrame,
+            ScriptedHoldUntilFrame = options.HoldMouseUntilFrame,
+        };
         _build = build;
         Args = args;
         _assets = AssetFolder.Find(AppContext.BaseDirectory);
@@ -80,6 +85,7 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        Window.TextInput += (_, e) => _input.OnTextTyped(e.Character);
         WindowIcon.Apply(Window, _assets);
         ClickLatch.Install();
 

@@ -29,14 +29,18 @@ public class DesktopOptionsTests
     }
 
     [Theory]
-    [InlineData("1177,105@240", 1177f, 105f, 240)]
-    [InlineData("10.5,20", 10.5f, 20f, 1)]
-    [InlineData("10,20@0", null, null, 1)]
-    [InlineData("10;20", null, null, 1)]
-    public void A_scripted_mouse_hold_for_screenshots(string value, float? x, float? y, int frame)
+    [InlineData("1177,105@240", 1177f, 105f, 240, null)]
+    [InlineData("10.5,20", 10.5f, 20f, 1, null)]
+    [InlineData("100,50@200-203", 100f, 50f, 200, 203)]
+    [InlineData("10,20@0", null, null, 1, null)]
+    [InlineData("10,20@30-30", null, null, 1, null)]
+    [InlineData("10,20@30-x", null, null, 1, null)]
+    [InlineData("10;20", null, null, 1, null)]
+    public void A_scripted_mouse_hold_for_screenshots(string value, float? x, float? y, int frame, int? until)
     {
         var o = DesktopOptions.Parse(["--hold-mouse", value]);
         Assert.Equal(x.HasValue ? new System.Numerics.Vector2(x.Value, y!.Value) : null, o.HoldMouseAt);
         Assert.Equal(frame, o.HoldMouseFromFrame);
+        Assert.Equal(until, o.HoldMouseUntilFrame);
     }
 }

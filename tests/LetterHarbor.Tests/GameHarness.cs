@@ -6,6 +6,7 @@ using LetterHarbor.Engine.Hosting;
 using LetterHarbor.Engine.Storage;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Scenes;
+using LetterHarbor.Storage;
 
 namespace LetterHarbor.Tests;
 
@@ -16,7 +17,11 @@ internal sealed class GameHarness : IDisposable
     private readonly bool _ownsFolder;
 
     /// <param name="resourcesFolder">A resources folder of the test's own instead of the committed assets.</param>
-    public GameHarness(string? dataFolder = null, string? resourcesFolder = null)
+    /// <param name="freshInstall">
+    /// Start as on a new device (the baby-mode promotion shows, the grown-ups' buttons are hidden);
+    /// otherwise a new data folder is a family's that has had the game for a day and seen the promotion.
+    /// </param>
+    public GameHarness(string? dataFolder = null, string? resourcesFolder = null, bool freshInstall = false)
     {
         _ownsFolder = dataFolder == null;
         _folder = dataFolder ?? Directory.CreateTempSubdirectory("lh-game-").FullName;
@@ -24,8 +29,17 @@ internal sealed class GameHarness : IDisposable
         var scene = Host.Scene;
         Preferences = PreferenceStore.Open(Path.Combine(_folder, "preferences"));
         scene.SetService(Preferences);
+        if (!freshInstall) SeedReturningFamily(Preferences);
         scene.SetService(EngineAssetLoaders.RegisterAll(new ResourceStore(resourcesFolder ?? Path.Combine(RepositoryRoot, "assets", "Resources"))));
         Root = GameScene.Build(scene);
+    }
+
+    private static void SeedReturningFamily(PreferenceStore preferences)
+    {
+        var options = new OptionsProvider(preferences) { Now = () => DateTime.Now.AddDays(-1) };
+        if (options.LaunchCount > 0) return;
+        _ = options.FirstLaunch;
+        options.LaunchCount = 1;
     }
 
     public static string RepositoryRoot { get; } = FindRoot();

@@ -26,6 +26,19 @@ public sealed class DesktopInput
 
     public int ScriptedHoldFromFrame { get; init; } = 1;
 
+    /// <summary>The frame at which the scripted hold lets go, or none.</summary>
+    public int? ScriptedHoldUntilFrame { get; init; }
+
+    /// <summary>Characters the window reported as typed since the last poll.</summary>
+    private readonly System.Text.StringBuilder _typed = new();
+
+    /// <summary>Called from the window's text event: printable characters, backspace and enter.</summary>
+    public void OnTextTyped(char c)
+    {
+        if (c == '\r') c = '\n';
+        if (c is '\b' or '\n' || !char.IsControl(c)) _typed.Append(c);
+    }
+
     /// <summary>F11 went down in the last poll (the window toggles full screen).</summary>
     public bool FullScreenToggled { get; private set; }
 
@@ -44,11 +57,17 @@ public sealed class DesktopInput
         var held = MouseHeld(mouse.LeftButton == ButtonState.Pressed, ClickLatch.TakePress());
         if (ScriptedHold is { } hold && ++_polls >= ScriptedHoldFromFrame)
         {
+            // The button lets go where it was held, so a scripted press and release makes a click.
             position = hold;
-            held = true;
+            held = ScriptedHoldUntilFrame is not { } until || _polls < until;
         }
         input.BeginFrame(position, held, back);
         AddTouches(input, box);
+        if (_typed.Length > 0)
+        {
+            if (windowActive) input.AddTypedText(_typed.ToString());
+            _typed.Clear();
+        }
     }
 
     /// <summary>

@@ -21,6 +21,7 @@ public sealed class HeadlessHost
     private Vector2 _mousePosition;
     private bool _mouseHeld;
     private bool _backQueued;
+    private string _typedQueued = "";
 
     public HeadlessHost(int width = 1280, int height = 960, Scene? scene = null)
     {
@@ -127,6 +128,9 @@ public sealed class HeadlessHost
 
     public void PressBack() => _backQueued = true;
 
+    /// <summary>Types characters on the keyboard, seen by the next frame ('\b' is backspace, '\n' enter).</summary>
+    public void Type(string text) => _typedQueued += text;
+
     public void SetFocus(bool focused) => Scene.NotifyFocus(focused);
 
     private void RunFrame()
@@ -134,6 +138,8 @@ public sealed class HeadlessHost
         var input = Scene.Input;
         input.BeginFrame(_mousePosition, _mouseHeld, _backQueued);
         _backQueued = false;
+        input.AddTypedText(_typedQueued);
+        _typedQueued = "";
         foreach (var t in _nextTouches) input.AddTouch(t);
         foreach (var (id, at) in _fingers)
             if (!_changedFingers.Contains(id)) input.AddTouch(new Touch(id, TouchPhase.Stationary, at, Vector2.Zero));

@@ -30,6 +30,19 @@ public sealed class InputState
     /// <summary>The back key (Escape on the desktop) went down in this frame.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>
+    /// The characters typed on a keyboard in this frame, in order: printable characters as they are,
+    /// '\b' for backspace and '\n' for enter. Empty when nothing was typed.
+    /// </summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>Called by the host after the frame's other input, with the characters typed since the last frame.</summary>
+    public void AddTypedText(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        TypedText = TypedText.Length == 0 ? text : TypedText + text;
+    }
+
     /// <summary>Called by the host once per frame with what the devices report.</summary>
     public void SetFrame(IEnumerable<Touch>? touches, Vector2 mousePosition, bool mouseHeld, bool backPressed)
     {
@@ -39,6 +52,7 @@ public sealed class InputState
         MousePosition = mousePosition;
         MouseHeld = mouseHeld;
         BackPressed = backPressed;
+        TypedText = "";
     }
 
     /// <summary>Allocation-free form for hosts that keep their own touch buffer.</summary>
@@ -49,6 +63,7 @@ public sealed class InputState
         MousePosition = mousePosition;
         MouseHeld = mouseHeld;
         BackPressed = backPressed;
+        TypedText = "";
     }
 
     public void AddTouch(Touch touch) => _touches.Add(touch);

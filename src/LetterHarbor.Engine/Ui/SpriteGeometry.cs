@@ -11,14 +11,15 @@ public static class SpriteGeometry
         quads.Add(box.Min, box.Max, sprite.Uv, sprite.Texture);
 
     /// <summary>
-    /// Nine quads: the sprite's borders keep their pixel size (one local unit per sprite pixel) and the
-    /// middle stretches. Borders wider than the box shrink in proportion; empty cells are left out.
+    /// Nine quads: the sprite's borders keep their size (borderScale local units per sprite pixel) and
+    /// the middle stretches. Borders wider than the box shrink in proportion; empty cells are left out.
     /// </summary>
-    public static void Sliced(WidgetQuads quads, Rect box, Sprite sprite)
+    public static void Sliced(WidgetQuads quads, Rect box, Sprite sprite, float borderScale = 1f)
     {
         var b = sprite.Border;
         if (b == Vector4.Zero) { Simple(quads, box, sprite); return; }
-        float left = b.X, bottom = b.Y, right = b.Z, top = b.W;
+        var k = borderScale > 0f ? borderScale : 1f;
+        float left = b.X * k, bottom = b.Y * k, right = b.Z * k, top = b.W * k;
         Fit(ref left, ref right, box.Width);
         Fit(ref bottom, ref top, box.Height);
 

@@ -33,6 +33,7 @@ public sealed class SpriteWidget : Widget, Animation.IAnimatableSprite
     private float _fillAmount = 1f;
     private bool _invertFill;
     private SpriteFlip _flip;
+    private float _borderScale = 1f;
     private Material? _filledMaterial;
     private Texture? _filledMaterialTexture;
 
@@ -108,6 +109,13 @@ public sealed class SpriteWidget : Widget, Animation.IAnimatableSprite
         set { if (_invertFill != value) { _invertFill = value; MarkAsChanged(); } }
     }
 
+    /// <summary>Local units per sprite pixel of a sliced sprite's borders (1 keeps them at pixel size).</summary>
+    public float BorderScale
+    {
+        get => _borderScale;
+        set { if (_borderScale != value) { _borderScale = value; MarkAsChanged(); } }
+    }
+
     public SpriteFlip Flip
     {
         get => _flip;
@@ -153,7 +161,7 @@ public sealed class SpriteWidget : Widget, Animation.IAnimatableSprite
         var box = LocalRect;
         switch (_type)
         {
-            case SpriteDrawType.Sliced: SpriteGeometry.Sliced(quads, box, sprite); break;
+            case SpriteDrawType.Sliced: SpriteGeometry.Sliced(quads, box, sprite, _borderScale); break;
             case SpriteDrawType.Filled: SpriteGeometry.Filled(quads, box, sprite, _fillDirection, _fillAmount, _invertFill); break;
             default: SpriteGeometry.Simple(quads, box, sprite); break;
         }

@@ -78,9 +78,10 @@ public abstract partial class EntryPointBase : Component
         NavigationControllerBase.Pages.Clear();
         NavigationControllerBase.CurrentPageIndex = 0;
         UIButtonLockableBase.ResetStatics();
+        PopUpBase.ResetStatics();
         ResourcesLoaderBytes.ClearSpriteCache();
         ResourcesWrapper.Reset();
-        Game.BubbleFactory.ResetStatics();
+        Learning.BubbleFactory.ResetStatics();
     }
 
     public abstract UIButtonSimpleBase CreateUiButtonSimple(SceneObject target);

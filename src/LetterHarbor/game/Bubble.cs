@@ -4,7 +4,7 @@ using LetterHarbor.Engine.Audio;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Game;
+namespace LetterHarbor.Learning;
 
 /// <summary>One rising bubble: from below the scene to above it, slow at first, with a soft sound.</summary>
 public class Bubble : Component

@@ -7,7 +7,7 @@ using LetterHarbor.Engine.Ui;
 using LetterHarbor.Media;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Game;
+namespace LetterHarbor.Learning;
 
 /// <summary>
 /// Fills a container of an underwater page with bubbles and, on a looping timer, sends a free one

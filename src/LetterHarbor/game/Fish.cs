@@ -6,7 +6,7 @@ using LetterHarbor.Engine.Skeleton;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Game;
+namespace LetterHarbor.Learning;
 
 /// <summary>
 /// A fish (or turtle) that crosses the scene horizontally while bobbing up and down, and reports

@@ -101,13 +101,39 @@ public abstract class NavigationControl : Component, IPageBaseLink
 
     protected virtual void GoBackByKey(NavigationControllerBase controller, EntryPointBase app) => controller.GoBack();
 
-    /// <summary>Adds a pop-up from a template under this page and lists it.</summary>
+    /// <summary>A text pop-up from the application's PopUpPrefab, shown on this page.</summary>
+    public virtual TextPopUpBase? CreatePopUp() => CreatePopUpFrom<TextPopUpBase>(EntryPointBase.Current?.PopUpPrefab);
+
+    /// <summary>A picture pop-up from the application's ImagePopUpPrefab, shown on this page.</summary>
+    public virtual ImagePopUpBase? CreateImagePopUp() => CreatePopUpFrom<ImagePopUpBase>(EntryPointBase.Current?.ImagePopUpPrefab);
+
+    /// <summary>An input pop-up from the application's InputPopUpPrefab, shown on this page.</summary>
+    public virtual InputPopUpBase? CreateInputPopUp() => CreatePopUpFrom<InputPopUpBase>(EntryPointBase.Current?.InputPopUpPrefab);
+
+    /// <summary>A laid-out picture pop-up from the given template, shown on this page.</summary>
+    public virtual SimpleImagePopUpBase? CreateSimpleImagePopUp(Template? template) => CreatePopUpFrom<SimpleImagePopUpBase>(template);
+
+    /// <summary>
+    /// Adds a pop-up from a template under this page (scale one, at the page's origin) and lists it
+    /// as the newest. A missing template, or one without the pop-up component, is logged and nothing stays.
+    /// </summary>
     protected T? CreatePopUpFrom<T>(Template? template) where T : PopUpBase
     {
-        var popUp = Owner.AddChildByComponent<T>(template);
+        if (template == null)
+        {
+            Log.Error($"Page '{Owner.Name}' has no template for a {typeof(T).Name}.");
+            return null;
+        }
+        var instance = Owner.AddChild(template);
+        var popUp = instance?.GetComponent<T>() ?? instance?.GetComponentInChildren<T>(includeInactive: true);
         if (popUp == null)
         {
-            Log.Error($"Pop-up template {template?.Path ?? "(none)"} has no {typeof(T).Name}.");
+            Log.Error($"Pop-up template {template.Path} has no {typeof(T).Name}.");
+            if (instance != null)
+            {
+                instance.SetActive(false);
+                GameObjectExtendetMethods.Destroy(instance);
+            }
             return null;
         }
         PopUps.Add(popUp);

@@ -92,7 +92,7 @@ public class NavigationController : NavigationControllerBase
     {
         if (IsNavigationRan) return;
         var last = (NavigationControl)Pages[^1];
-        foreach (var popUp in last.PopUps)
+        foreach (var popUp in last.PopUps.ToArray())
         {
             popUp.Owner.SetActive(false);
             Ui.GameObjectExtendetMethods.Destroy(popUp.Owner);

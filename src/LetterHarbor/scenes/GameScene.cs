@@ -5,8 +5,8 @@ using LetterHarbor.Engine.Ui;
 namespace LetterHarbor.Scenes;
 
 /// <summary>
-/// The whole game's scene: the widget root, the application root with its settings, the splash
-/// and loading-screen templates, and the pages. The host provides the resource store, the
+/// The whole game's scene: the widget root, the application root with its settings, the splash,
+/// loading-screen, child-lock and pop-up templates, and the pages. The host provides the resource store, the
 /// preference store and the mixer as scene services before building it.
 /// </summary>
 public static class GameScene
@@ -21,6 +21,11 @@ public static class GameScene
         SplashScreenTemplate.Register(scene);
         LoadingScreenTemplate.Register(scene);
         ChildLockBalloonTemplate.Register(scene);
+        TextPopUpTemplate.Register(scene);
+        ImagePopUpTemplate.Register(scene);
+        InputPopUpTemplate.Register(scene);
+        PictureDialogTemplate.Register(scene);
+        StartMenuPopUpTemplates.Register(scene);
 
         var ui = UiRoot.Create(scene);
         var root = new SceneObject(scene, "Application");
@@ -36,6 +41,9 @@ public static class GameScene
             SplashScreenPrefab = scene.Templates.Get(SplashScreenTemplate.Path),
             AnimatedLoadingScreenPrefab = scene.Templates.Get(LoadingScreenTemplate.Path),
             ChildLockPrefab = scene.Templates.Get(ChildLockBalloonTemplate.Path),
+            PopUpPrefab = scene.Templates.Get(TextPopUpTemplate.Path),
+            ImagePopUpPrefab = scene.Templates.Get(ImagePopUpTemplate.Path),
+            InputPopUpPrefab = scene.Templates.Get(InputPopUpTemplate.Path),
             LoadTypeBase = EntryPointBase.LoadPage.Scrolling,
             GoBackLoadType = EntryPointBase.GoBackType.DefaultType,
         });
@@ -56,11 +64,9 @@ public static class GameScene
         PlaceholderPages.Back(boats.page.Owner);
         PlaceholderPages.Next(boats.page.Owner, map.page, EntryPointBase.LoadPage.LoadingPage);
 
-        var pier = PlaceholderPages.Build(root, "RewardsPier", "Pier", ArtPaths.SeaBackground, 2);
-        PlaceholderPages.Back(pier.page.Owner);
-        PlaceholderPages.Next(pier.page.Owner, boats.page, EntryPointBase.LoadPage.Scrolling);
+        var pier = RewardsPierScene.Build(root, boats.page);
 
-        app.StartPage = StartMenuPlaceholder.Build(root, pier.page);
+        app.StartPage = StartMenuScene.Build(root, pier);
         if (startPage != null)
         {
             var chosen = root.Find(startPage);

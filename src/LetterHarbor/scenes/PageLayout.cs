@@ -61,24 +61,36 @@ public static class PageLayout
     }
 
     /// <summary>
-    /// A button of the buttons atlas in a corner of the page (the page's origin is the screen's
-    /// centre, in pixels); its touch area reaches into the corner.
+    /// A button of the buttons atlas (or another) in a corner of the page (the page's origin is the
+    /// screen's centre, in pixels); its touch area reaches into the corner.
     /// </summary>
     public static T CornerButton<T>(SceneObject page, string name, string spriteName, Position corner, int depth, T button,
         float marginX = CornerMargin, float marginY = CornerMargin, float size = CornerButtonSize,
-        UICornerLayoutBase.BoxColliderExtension extension = UICornerLayoutBase.BoxColliderExtension.FillCorner)
+        UICornerLayoutBase.BoxColliderExtension extension = UICornerLayoutBase.BoxColliderExtension.FillCorner,
+        string atlasPath = ArtPaths.Buttons)
         where T : Component
     {
-        var widget = SceneKit.Sprite(page, name, ArtPaths.Buttons, spriteName, 0, 0, depth);
+        var widget = SceneKit.Sprite(page, name, atlasPath, spriteName, 0, 0, depth);
         return InCorner(widget, corner, button, marginX, marginY, size, extension);
     }
 
     /// <summary>The same for a loose picture.</summary>
     public static T CornerPictureButton<T>(SceneObject page, string name, string picturePath, Position corner, int depth, T button,
-        float marginX = CornerMargin, float marginY = CornerMargin, float size = CornerButtonSize)
+        float marginX = CornerMargin, float marginY = CornerMargin, float size = CornerButtonSize,
+        UICornerLayoutBase.BoxColliderExtension extension = UICornerLayoutBase.BoxColliderExtension.FillCorner)
         where T : Component
     {
         var widget = SceneKit.LooseSprite(page, name, picturePath, 0, 0, depth);
+        return InCorner(widget, corner, button, marginX, marginY, size, extension);
+    }
+
+    /// <summary>The same for a whole texture the page swaps at run time (its first picture sets the shape).</summary>
+    public static T CornerTextureButton<T>(SceneObject page, string name, string picturePath, Position corner, int depth, T button,
+        float marginX = CornerMargin, float marginY = CornerMargin, float size = CornerButtonSize)
+        where T : Component
+    {
+        var widget = SceneKit.Picture(page, name, picturePath, 1, 1, depth);
+        widget.MakePixelPerfect();
         return InCorner(widget, corner, button, marginX, marginY, size, UICornerLayoutBase.BoxColliderExtension.FillCorner);
     }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
-using LetterHarbor.Game;
+using LetterHarbor.Learning;
 using LetterHarbor.Input;
 using LetterHarbor.Ui;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Skeleton;
-using LetterHarbor.Game;
+using LetterHarbor.Learning;
 
 namespace LetterHarbor.Scenes;
 

@@ -56,6 +56,18 @@ public class SpriteWidgetTests
     }
 
     [Fact]
+    public void A_border_scale_sizes_the_borders_in_local_units_per_sprite_pixel()
+    {
+        var w = Sprite("frame", 100, 50, SpriteDrawType.Sliced);
+        w.BorderScale = 2f;
+        var quads = Quads(w);
+        Assert.Equal(9, quads.Count);
+        Assert.Equal([-50f, -30f, 30f], quads.Select(q => q.At.X).Distinct().Order());
+        Assert.Equal([-25f, -5f, 5f], quads.Select(q => q.At.Y).Distinct().Order());
+        Assert.Equal([0f, 10f, 20f], quads.Select(q => q.UvPixels.X).Distinct().Order());
+    }
+
+    [Fact]
     public void A_sliced_sprite_narrower_than_its_borders_shrinks_them_and_drops_the_middle_column()
     {
         var w = Sprite("frame", 15, 50, SpriteDrawType.Sliced);

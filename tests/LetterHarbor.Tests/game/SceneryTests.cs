@@ -7,7 +7,7 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Hosting;
 using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Ui;
-using LetterHarbor.Game;
+using LetterHarbor.Learning;
 
 namespace LetterHarbor.Tests.Game;
 

@@ -25,7 +25,7 @@ internal sealed class JournalPage : PageBase
 /// <summary>A pop-up that closes at once and records it.</summary>
 internal sealed class TestPopUp : PopUpBase
 {
-    public override SceneObject? ObjectForOpenCloseAnimation => Owner;
+    public override SceneObject? ObjectForOpenCloseAnimation => null;
 }
 
 /// <summary>A whole app on the headless host: root, start page S and pages B and C, a data folder of its own.</summary>

@@ -45,11 +45,15 @@ public sealed class GameSceneTests
         var folder = Directory.CreateTempSubdirectory("lh-runs-").FullName;
         try
         {
-            using (var first = new GameHarness(folder))
+            using (var first = new GameHarness(folder, freshInstall: true))
             {
                 first.Host.RunSeconds(4.2);
+                first.Tap("StartMenu/BabyModePromoPopUp/Card/Yes");
+                first.Host.Step();
                 first.Tap("StartMenu/Music");
-                first.Hold("StartMenu/BabyMode", 2.1);
+                first.Tap("StartMenu/BabyMode");
+                first.Tap("StartMenu/BabyModePopUp/Card/Yes");
+                first.Host.Step();
             }
             using var second = new GameHarness(folder);
             second.Host.Step();
@@ -63,30 +67,41 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void The_baby_mode_switch_is_child_locked_with_the_countdown_balloon()
+    public void The_rating_button_is_child_locked_with_the_countdown_balloon()
     {
-        using var game = new GameHarness();
-        game.Host.RunSeconds(4.2);
-        var options = (OptionsProvider)EntryPointBase.Options!;
+        var plugin = new RatingPlugin();
+        NativePluginFactory.PlatformPlugin = () => plugin;
+        try
+        {
+            using var game = new GameHarness();
+            game.Host.RunSeconds(4.2);
 
-        game.Tap("StartMenu/BabyMode");
-        Assert.False(options.IsBabyMode);
-        Assert.NotNull(game.Root.FindDeep("ChildLockBalloon"));
+            game.Tap("StartMenu/RateUs");
+            Assert.Equal(0, plugin.Ratings);
+            Assert.NotNull(game.Root.FindDeep("ChildLockBalloon"));
 
-        game.Host.TouchDown(game.ScreenOf("StartMenu/BabyMode"));
-        game.Host.Step();
-        game.Host.RunSeconds(1.0);
-        var balloon = Assert.IsType<UIChildLockBannerBalloon>(UIButtonLockableBase.CurrentBanner);
-        Assert.Equal(2u, balloon.ShownSeconds);
-        Assert.Equal("BabyMode", balloon.Owner.Parent!.Name);
-        // The countdown is drawn wherever the balloon's art is committed.
-        if (File.Exists(Path.Combine(GameHarness.RepositoryRoot, "assets", "Resources", ArtPaths.ChildLockAtlas + ".png")))
-            Assert.Contains(game.Host.Loop.DrawList.Items.ToArray(), i => i.Source == balloon.Seconds!.Owner && i.Label == "2");
+            game.Host.TouchDown(game.ScreenOf("StartMenu/RateUs"));
+            game.Host.Step();
+            game.Host.RunSeconds(1.0);
+            var balloon = Assert.IsType<UIChildLockBannerBalloon>(UIButtonLockableBase.CurrentBanner);
+            Assert.Equal(2u, balloon.ShownSeconds);
+            Assert.Equal("RateUs", balloon.Owner.Parent!.Name);
+            // The countdown is drawn wherever the balloon's art is committed.
+            if (File.Exists(Path.Combine(GameHarness.RepositoryRoot, "assets", "Resources", ArtPaths.ChildLockAtlas + ".png")))
+                Assert.Contains(game.Host.Loop.DrawList.Items.ToArray(), i => i.Source == balloon.Seconds!.Owner && i.Label == "2");
 
-        game.Host.RunSeconds(1.1);
-        Assert.True(options.IsBabyMode);
-        game.Host.TouchUp();
-        game.Host.Step();
-        Assert.True(options.IsBabyMode);
+            game.Host.RunSeconds(1.1);
+            Assert.Equal(1, plugin.Ratings);
+            game.Host.TouchUp();
+            game.Host.Step();
+            Assert.Equal(1, plugin.Ratings);
+        }
+        finally { NativePluginFactory.PlatformPlugin = () => new DefaultNativePlugin(); }
+    }
+
+    private sealed class RatingPlugin : DefaultNativePlugin
+    {
+        public int Ratings;
+        public override void RateThisApp() => Ratings++;
     }
 }

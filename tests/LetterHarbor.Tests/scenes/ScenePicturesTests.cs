@@ -14,7 +14,7 @@ public sealed class ScenePicturesTests
     public void Pages_show_their_pictures_from_raw_bytes_and_only_the_shown_page_keeps_them()
     {
         using var fx = new ResourceFixture();
-        foreach (var picture in new[] { ArtPaths.MenuBackground, ArtPaths.SeaBackground, ArtPaths.UnderwaterBackground, ArtPaths.LoadingBackground })
+        foreach (var picture in new[] { ArtPaths.MenuBackground, RewardsPierScene.Background, ArtPaths.SeaBackground, ArtPaths.UnderwaterBackground, ArtPaths.LoadingBackground })
             fx.Write(picture + ".png", ResourceFixture.Png(4, 3));
         fx.Write(SoundName.BackgroundMusic_MenuSound + ".wav", ResourceFixture.SilentWav(2));
         using var game = new GameHarness(resourcesFolder: fx.ResourcesFolder);
@@ -30,7 +30,7 @@ public sealed class ScenePicturesTests
         game.Host.RunUntil(() => !EntryPointBase.Loading!.ActiveSelf, 6);
 
         Assert.Equal("RewardsPier", game.ActivePageName);
-        Assert.Equal("sea", Background("RewardsPier").Name);
+        Assert.Equal("pier", Background("RewardsPier").Name);
         Assert.True(menu.IsReleased);
         Assert.Equal(2, loader.ResidentTextureCount);
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Ui;
-using LetterHarbor.Game;
+using LetterHarbor.Learning;
 using LetterHarbor.Scenes;
 using LetterHarbor.Ui;
 

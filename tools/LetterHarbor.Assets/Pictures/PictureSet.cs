@@ -19,6 +19,8 @@ public static class PictureSet
         FishPictures.Write,
         TurtlePictures.Write,
         NamingPictures.Write,
+        PierPictures.Write,
+        StartMenuPictures.Write,
     ];
 
     public static void WriteAll(AssetWriter writer) =>

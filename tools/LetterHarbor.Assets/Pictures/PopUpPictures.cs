@@ -26,10 +26,27 @@ public static class PopUpPictures
             sprites.Add(Buttons.Pill("button_later" + suffix, 340, 150, Palette.Orange, pressed, (c, x, y, r) => DrawClock(c, x, y, r * 0.78f)));
             sprites.Add(Buttons.Pill("button_cancel" + suffix, 340, 150, Palette.Red, pressed, (c, x, y, r) => Buttons.Cross(c, x, y, r * 1.05f, Palette.White)));
             sprites.Add(Buttons.Round("button_close" + suffix, 130, Palette.Red, pressed, (c, x, y, r) => Buttons.Cross(c, x, y, r, Palette.White)));
+            // Faces without an icon, for text pop-ups whose buttons carry a word.
+            sprites.Add(Buttons.Pill("button_yes_blank" + suffix, 340, 150, Palette.Green, pressed, NoIcon));
+            sprites.Add(Buttons.Pill("button_later_blank" + suffix, 340, 150, Palette.Orange, pressed, NoIcon));
+            sprites.Add(Buttons.Pill("button_cancel_blank" + suffix, 340, 150, Palette.Red, pressed, NoIcon));
+            // The small button that opens a page's pop-up for grown-ups.
+            sprites.Add(Buttons.Round("button_info" + suffix, 160, Palette.MidWater, pressed, DrawInfo));
         }
-        // The start menu's pop-ups name their yes button "info_button_on" (normal) and "info_button_off" (pressed).
-        sprites.Add(Buttons.Pill("info_button_on", 340, 150, Palette.Green, false, (c, x, y, r) => Buttons.Tick(c, x, y, r * 1.05f, Palette.White)));
-        sprites.Add(Buttons.Pill("info_button_off", 340, 150, Palette.Green, true, (c, x, y, r) => Buttons.Tick(c, x, y, r * 1.05f, Palette.White)));
+        // The line a grown-up types into: white, rounded, outlined; drawn sliced, so it stretches sideways.
+        sprites.Add(Sprite.Draw("input_field", 200, 110, c =>
+        {
+            using var field = Shapes.RoundRect(Ink.OutlineWidth, Ink.OutlineWidth, 200 - 2 * Ink.OutlineWidth, 110 - 2 * Ink.OutlineWidth, 30);
+            Ink.Shape(c, field, Palette.White);
+        }));
+        // The start menu's yes buttons show the action they take: "info_button_on" switches on (a tick),
+        // "info_button_off" switches off (a cross), each with its pressed look.
+        foreach (var pressed in new[] { false, true })
+        {
+            var suffix = pressed ? "_pressed" : "";
+            sprites.Add(Buttons.Pill("info_button_on" + suffix, 340, 150, Palette.Green, pressed, (c, x, y, r) => Buttons.Tick(c, x, y, r * 1.05f, Palette.White)));
+            sprites.Add(Buttons.Pill("info_button_off" + suffix, 340, 150, Palette.Coral, pressed, (c, x, y, r) => Buttons.Cross(c, x, y, r * 0.9f, Palette.White)));
+        }
         w.Atlas("Images/PopUp/PopUpAtlas", sprites);
         foreach (var s in sprites) s.Dispose();
     }
@@ -53,6 +70,15 @@ public static class PopUpPictures
         Scenery.Shell(c, 1322, 78, 104, Palette.CoralLight, 35);
         Scenery.Starfish(c, 80, 920, 60, Palette.Sun, -10, false);
         Scenery.Starfish(c, 1320, 920, 60, Palette.Sun, 14, false);
+    }
+
+    private static void NoIcon(SKCanvas c, float x, float y, float r) { }
+
+    /// <summary>A white letter i: a dot over a rounded stem.</summary>
+    private static void DrawInfo(SKCanvas c, float x, float y, float r)
+    {
+        using (var dot = Shapes.Circle(x, y - r * 0.42f, r * 0.15f)) Buttons.WhiteIcon(c, dot);
+        using (var stem = Shapes.RoundRect(x - r * 0.13f, y - r * 0.16f, r * 0.26f, r * 0.72f, r * 0.1f)) Buttons.WhiteIcon(c, stem);
     }
 
     private static void DrawClock(SKCanvas c, float x, float y, float r)

@@ -1,0 +1,189 @@
+using LetterHarbor.App;
+using LetterHarbor.Engine.Animation;
+using LetterHarbor.Engine.Ui;
+using LetterHarbor.Learning;
+using LetterHarbor.Media;
+using LetterHarbor.Scenes;
+using LetterHarbor.Storage;
+using LetterHarbor.Ui;
+
+namespace LetterHarbor.Tests.Game;
+
+/// <summary>The start menu played through the real game scene as a child (and a grown-up) would.</summary>
+[Collection("App statics")]
+public sealed class StartMenuTests
+{
+    private static OptionsProvider Options => (OptionsProvider)EntryPointBase.Options!;
+
+    private static GameHarness Start(bool freshInstall = false, Action<Application>? configure = null)
+    {
+        var game = new GameHarness(freshInstall: freshInstall);
+        configure?.Invoke(game.App);
+        game.Host.RunSeconds(4.2);
+        return game;
+    }
+
+    private static StartMenuPage Page(GameHarness game) => (StartMenuPage)game.App.StartPage!;
+
+    private static string Shown(GameHarness game, string path) =>
+        game.Root.Find(path)!.GetComponent<TextureWidget>()!.Texture?.Name ?? "";
+
+    private static void ToPierAndBack(GameHarness game)
+    {
+        game.Tap("StartMenu/Canvas/Play");
+        game.Host.RunUntil(() => !EntryPointBase.Loading!.ActiveSelf, 6);
+        Assert.Equal("RewardsPier", game.ActivePageName);
+        game.Host.PressBack();
+        game.Host.RunSeconds(1);
+        Assert.Equal("StartMenu", game.ActivePageName);
+    }
+
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, false)]  // within three hours of the first launch
+    [InlineData(false, false, false)] // a build without outward links
+    public void The_grown_ups_buttons_show_only_after_three_hours_and_where_links_are_allowed(bool fresh, bool links, bool shown)
+    {
+        using var game = Start(fresh, app => app.ShowExternalLinks = links);
+        Assert.Equal(shown, game.Root.Find("StartMenu/RateUs")!.ActiveSelf);
+        Assert.Equal(shown, game.Root.Find("StartMenu/NextStep")!.ActiveSelf);
+        Assert.True(game.Root.Find("StartMenu/Music")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_fresh_install_shows_the_baby_mode_promotion_until_its_yes_then_never_again_this_run()
+    {
+        using var game = Start(freshInstall: true);
+        var promo = Assert.Single(Page(game).PopUps);
+        Assert.Equal("BabyModePromoPopUp", promo.Owner.Name);
+
+        game.Tap("StartMenu/BabyModePromoPopUp/Card/Yes");
+        game.Host.Step();
+        Assert.True(promo.Owner.IsDestroyed);
+        Assert.False(game.App.ShowBabyModePromo);
+        Assert.False(Options.IsBabyMode);
+
+        ToPierAndBack(game);
+        Assert.Empty(Page(game).PopUps);
+    }
+
+    [Fact]
+    public void Music_switched_off_stays_off_across_pages_while_the_sea_still_sounds()
+    {
+        using var game = Start();
+        Assert.Equal("cut_music_1", Shown(game, "StartMenu/Music"));
+        Assert.Contains(game.Host.Mixer.History, e => e.IsSounding && e.ClipName == SoundName.BackgroundMusic_MenuSound);
+
+        game.Tap("StartMenu/Music");
+        game.Host.Step();
+        Assert.False(Options.MusicEnabled);
+        Assert.Equal("cut_music_2", Shown(game, "StartMenu/Music"));
+        Assert.DoesNotContain(game.Host.Mixer.History, e => e.IsSounding && e.ClipName == SoundName.BackgroundMusic_MenuSound);
+
+        var musicPlays = MusicPlays(game);
+        ToPierAndBack(game);
+        Assert.Equal(musicPlays, MusicPlays(game));
+        Assert.Contains(game.Host.Mixer.History, e => e.IsSounding && e.ClipName == SoundName.BackgroundEffects_SeaAmbience);
+        Assert.Equal("cut_music_2", Shown(game, "StartMenu/Music"));
+
+        game.Tap("StartMenu/Music");
+        game.Host.Step();
+        Assert.True(Options.MusicEnabled);
+        Assert.Equal("cut_music_1", Shown(game, "StartMenu/Music"));
+        Assert.Contains(game.Host.Mixer.History, e => e.IsSounding && e.ClipName == SoundName.BackgroundMusic_MenuSound);
+    }
+
+    private static int MusicPlays(GameHarness game) =>
+        game.Host.Mixer.History.Count(e => e.ClipName == SoundName.BackgroundMusic_MenuSound);
+
+    [Theory]
+    [InlineData(false, "info_button_on", "button_on_1")]
+    [InlineData(true, "info_button_off", "button_off_1")]
+    public void Yes_in_the_baby_mode_pop_up_switches_it_and_the_button_changes_look_half_a_second_later(bool before, string yesSprite, string after)
+    {
+        using var game = Start(configure: app => app.AppOptions!.IsBabyMode = before);
+        var look = before ? "button_on_1" : "button_off_1";
+        Assert.Equal(look, Shown(game, "StartMenu/BabyMode"));
+
+        game.Tap("StartMenu/BabyMode");
+        var popUp = Assert.IsAssignableFrom<SimpleImagePopUpBase>(Assert.Single(Page(game).PopUps));
+        Assert.Equal(yesSprite, popUp.YesButton!.GetComponent<SpriteWidget>()!.SpriteName);
+
+        game.Tap("StartMenu/BabyModePopUp/Card/Yes");
+        game.Host.Step();
+        Assert.Equal(!before, Options.IsBabyMode);
+        Assert.True(popUp.Owner.IsDestroyed);
+        Assert.Equal(look, Shown(game, "StartMenu/BabyMode"));
+
+        game.Host.RunSeconds(0.6);
+        Assert.Equal(after, Shown(game, "StartMenu/BabyMode"));
+        Assert.True(game.Root.Find("StartMenu/BabyMode")!.GetComponent<KeyframeClipPlayer>()!.IsPlayingClip("Bounce"));
+    }
+
+    [Fact]
+    public void A_switch_made_just_before_leaving_shows_when_the_menu_is_back()
+    {
+        using var game = Start();
+        game.Tap("StartMenu/BabyMode");
+        game.Tap("StartMenu/BabyModePopUp/Card/Yes");
+        game.Host.Step();
+        ToPierAndBack(game);
+        Assert.True(Options.IsBabyMode);
+        Assert.Equal("button_on_1", Shown(game, "StartMenu/BabyMode"));
+    }
+
+    [Theory]
+    [InlineData("Cancel")]
+    [InlineData("Cross")]
+    public void Cancel_in_the_baby_mode_pop_up_changes_nothing(string button)
+    {
+        using var game = Start();
+        game.Tap("StartMenu/BabyMode");
+        var popUp = Page(game).PopUps[^1];
+        game.Tap("StartMenu/BabyModePopUp/Card/" + button);
+        game.Host.RunSeconds(0.7);
+        Assert.True(popUp.Owner.IsDestroyed);
+        Assert.False(Options.IsBabyMode);
+        Assert.Equal("button_off_1", Shown(game, "StartMenu/BabyMode"));
+        Assert.False(game.Root.Find("StartMenu/BabyMode")!.GetComponent<KeyframeClipPlayer>()!.IsPlaying);
+    }
+
+    [Fact]
+    public void The_baby_mode_button_shows_its_pressed_look_while_held()
+    {
+        using var game = Start();
+        game.Host.TouchDown(game.ScreenOf("StartMenu/BabyMode"));
+        game.Host.Step();
+        Assert.Equal("button_off_2", Shown(game, "StartMenu/BabyMode"));
+        game.Host.TouchUp();
+        game.Host.Step();
+        Assert.Equal("button_off_1", Shown(game, "StartMenu/BabyMode"));
+    }
+
+    [Fact]
+    public void The_next_step_pop_up_brings_its_picture_and_hands_it_back_when_closed()
+    {
+        using var game = Start();
+        game.Tap("StartMenu/NextStep");
+        game.Host.RunSeconds(0.7);
+        var picture = game.Root.Find("StartMenu/NextStepPopUp/Card/Picture")!.GetComponent<TextureWidget>()!.Texture!;
+        Assert.Equal("next_step", picture.Name);
+
+        game.Host.PressBack();
+        game.Host.RunSeconds(0.7);
+        Assert.Null(game.Root.Find("StartMenu/NextStepPopUp"));
+        Assert.True(picture.IsReleased);
+    }
+
+    [Fact]
+    public void The_play_button_is_back_at_its_size_when_the_menu_shows_again()
+    {
+        using var game = Start();
+        var play = Page(game).PlayButton!;
+        game.Host.RunSeconds(0.8); // mid-swell
+        Assert.NotEqual(1f, play.Transform.LocalScale.X);
+        game.Tap("StartMenu/Canvas/Play");
+        game.Host.RunUntil(() => !EntryPointBase.Loading!.ActiveSelf, 6);
+        Assert.Equal(1f, play.Transform.LocalScale.X);
+    }
+}

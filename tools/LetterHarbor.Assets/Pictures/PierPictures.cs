@@ -1,0 +1,277 @@
+using LetterHarbor.Assets.Drawing;
+using LetterHarbor.Assets.Output;
+using LetterHarbor.Engine.Skeleton;
+using SkiaSharp;
+
+namespace LetterHarbor.Assets.Pictures;
+
+/// <summary>
+/// The rewards pier: its harbour background with a bollard at each of the seven moorings, the
+/// seven finished boats (one per letter set, each with a friendly face on its bow), their moving
+/// and standing water, the reset button (enabled, pressed, disabled) and the pier cat, the captain
+/// with a mouth that opens, in its two looping animations "idle" and "speak".
+/// </summary>
+public static class PierPictures
+{
+    public const string Idle = "idle";
+    public const string Speak = "speak";
+
+    /// <summary>The boats' names in letter-set order; the pictures are "boat_" + name.</summary>
+    public static readonly string[] BoatNames = ["sailboat", "ferry", "tugboat", "fishboat", "steamer", "yacht", "submarine"];
+
+    /// <summary>Where each mooring's bollard stands, in design x (the boats moor in front of them).</summary>
+    public static readonly float[] MooringX = [470, 710, 950, 1190, 1430, 1670, 1910];
+
+    public const int BoatWidth = 300;
+    public const int BoatHeight = 300;
+
+    /// <summary>The waterline in a boat picture, from its top.</summary>
+    public const float BoatWaterline = 250;
+
+    public const int WaterWidth = 320;
+    public const int WaterHeight = 80;
+
+    public static void Write(AssetWriter w)
+    {
+        using (var bg = BackgroundPictures.Wide("pier", DrawBackground)) w.Loose("Images/BG/pier", bg);
+
+        var sprites = new List<Sprite>();
+        for (var i = 0; i < BoatNames.Length; i++)
+        {
+            var name = BoatNames[i];
+            var index = i;
+            sprites.Add(Sprite.Draw("boat_" + name, BoatWidth, BoatHeight, c => DrawBoat(c, index)));
+            for (var k = 1; k <= 3; k++)
+            {
+                var phase = k;
+                sprites.Add(Sprite.Draw($"cut_water_{name}_{k}", WaterWidth, WaterHeight, c => DrawWake(c, phase)));
+            }
+            sprites.Add(Sprite.Draw($"cut_water_{name}_stand", WaterWidth, WaterHeight, DrawStill));
+        }
+        sprites.Add(ResetButton("cut_button_reset_1", Palette.Coral, false));
+        sprites.Add(ResetButton("cut_button_reset_2", Palette.Coral, true));
+        sprites.Add(ResetButton("cut_button_reset_3", Palette.Greyed(Palette.Coral), false));
+        w.Atlas("Images/Pier/PierAtlas", sprites);
+
+        var cat = Cat();
+        SkeletonWriter.Write(w, "Skeletons/Pier/Cat", cat, b => b.Animation(Idle, IdleAnimation, 3f).Animation(Speak, SpeakAnimation, 1.2f));
+        Figures.Save(w, cat, "pier_cat");
+    }
+
+    private static Sprite ResetButton(string name, SKColor colour, bool pressed) =>
+        Buttons.Round(name, 200, colour, pressed, (c, x, y, r) =>
+        {
+            using var arrow = Shapes.CircularArrow(x, y, r * 0.5f, r * 0.2f);
+            Buttons.WhiteIcon(c, arrow);
+        });
+
+    private static void DrawBackground(SKCanvas c)
+    {
+        const float horizon = 640;
+        const float width = BackgroundPictures.Width;
+        const float height = BackgroundPictures.Height;
+        Scenery.Sky(c, BackgroundPictures.Across(0, horizon + 40));
+        Scenery.Sun(c, 1020, 180, 105);
+        Scenery.Cloud(c, 420, 110, 360, 140);
+        Scenery.Cloud(c, 1350, 230, 320, 120);
+        Scenery.Cloud(c, -540, 160, 300, 120);
+        Scenery.Cloud(c, 2250, 120, 340, 130);
+        Scenery.Gull(c, 690, 300, 80);
+        Scenery.Gull(c, 790, 260, 54);
+        Scenery.Gull(c, 1500, 320, 64);
+        Scenery.Island(c, 1680, horizon + 8, 520);
+        Scenery.Island(c, -420, horizon + 8, 380);
+        HarbourPieces.Lighthouse(c, 330, horizon + 10, 300);
+        Scenery.SeaSurface(c, BackgroundPictures.Across(horizon, height), 7, 540, 15, 11);
+        Scenery.Sparkles(c, new SKRect(100, horizon + 60, width - 100, 1150), 20, 12);
+        Scenery.Sparkles(c, new SKRect(-BackgroundPictures.Side + 60, horizon + 60, -60, 1150), 7, 13);
+        // The deck runs along the bottom; the cat stands on its left end.
+        HarbourPieces.Pier(c, -BackgroundPictures.Side - 20, width + BackgroundPictures.Side + 20, 1330, 92, height + 20);
+        foreach (var x in MooringX) HarbourPieces.Bollard(c, x, 1352, 100);
+        for (var i = 0; i + 1 < MooringX.Length; i++)
+        {
+            using var rope = Shapes.Curve(new SKPoint(MooringX[i], 1285), new SKPoint((MooringX[i] + MooringX[i + 1]) / 2, 1318),
+                new SKPoint(MooringX[i + 1], 1285));
+            Scenery.Rope(c, rope, 14);
+        }
+        Scenery.Shell(c, 180, 1420, 70, Palette.CoralLight, -10);
+        Scenery.Starfish(c, 1960, 1440, 46, Palette.Sun, 12);
+    }
+
+    /// <summary>One of the seven finished boats (letter-set order) on a <see cref="BoatWidth"/> × <see cref="BoatHeight"/> canvas, its waterline at <see cref="BoatWaterline"/>, bow to the right.</summary>
+    public static void DrawBoat(SKCanvas c, int index)
+    {
+        const float cx = BoatWidth / 2f, wy = BoatWaterline;
+        switch (index)
+        {
+            case 0:
+                HarbourPieces.SailBoat(c, cx - 10, wy - 14, 230, Palette.Coral, "");
+                Faces.Face(c, cx + 50, wy - 22, 100);
+                break;
+            case 1: // Ferry: long hull, two white decks with windows, a red funnel.
+                Hull(c, cx, wy, 270, 70, Palette.Water);
+                Cabin(c, cx - 110, wy - 150, 200, 80, Palette.White, 4);
+                Cabin(c, cx - 80, wy - 215, 140, 65, Palette.White, 3);
+                Funnel(c, cx - 30, wy - 215, 34, 30, Palette.Red);
+                Faces.Face(c, cx + 78, wy - 30, 100);
+                break;
+            case 2: // Tugboat: short red hull, yellow wheelhouse, a big funnel and tyre fenders.
+                Hull(c, cx, wy, 230, 80, Palette.Red);
+                Cabin(c, cx - 70, wy - 160, 110, 90, Palette.Sun, 2);
+                Funnel(c, cx - 100, wy - 150, 44, 90, Palette.Orange);
+                foreach (var x in new[] { -60f, 10f })
+                    using (var tyre = Shapes.Circle(cx + x, wy - 30, 18)) Ink.Shape(c, tyre, Palette.Outline, 4);
+                Faces.Face(c, cx + 62, wy - 40, 100);
+                break;
+            case 3: // Fishing boat: green hull, wheelhouse at the stern, a mast with a net.
+                Hull(c, cx, wy, 260, 72, Palette.Seaweed);
+                Cabin(c, cx - 115, wy - 165, 95, 95, Palette.Cream, 1);
+                using (var mast = Shapes.Build(b => { b.MoveTo(cx + 20, wy - 70); b.LineTo(cx + 20, wy - 235); }))
+                    Ink.Line(c, mast, Palette.WoodDark, 12);
+                using (var boom = Shapes.Build(b => { b.MoveTo(cx + 20, wy - 225); b.LineTo(cx + 100, wy - 110); }))
+                    Ink.Line(c, boom, Palette.WoodDark, 8);
+                using (var net = Shapes.RoundedPolygon(10, new SKPoint(cx + 70, wy - 150), new SKPoint(cx + 120, wy - 110), new SKPoint(cx + 82, wy - 78)))
+                    Ink.Shape(c, net, Palette.Rope);
+                Faces.Face(c, cx + 78, wy - 34, 100);
+                break;
+            case 4: // Steamer: navy hull, white deck, two orange funnels with puffs of steam.
+                Hull(c, cx, wy, 280, 74, Palette.OutlineSoft);
+                Cabin(c, cx - 120, wy - 140, 210, 70, Palette.White, 5);
+                Funnel(c, cx - 80, wy - 140, 36, 70, Palette.Orange);
+                Funnel(c, cx - 5, wy - 140, 36, 70, Palette.Orange);
+                using (var puff = Shapes.Cloud(cx - 150, 8, 100, 50)) Ink.Shape(c, puff, Palette.Foam, 6);
+                Faces.Face(c, cx + 78, wy - 30, 100);
+                break;
+            case 5: // Yacht: white hull with a purple stripe and a sleek cabin under a small sail.
+                Hull(c, cx, wy, 280, 64, Palette.White, Palette.Purple);
+                using (var cabin = Shapes.RoundedPolygon(18, new SKPoint(cx - 100, wy - 62), new SKPoint(cx - 70, wy - 130),
+                           new SKPoint(cx + 50, wy - 130), new SKPoint(cx + 100, wy - 62)))
+                    Ink.Body(c, cabin, Palette.PurpleLight);
+                using (var glass = Shapes.RoundRect(cx - 55, wy - 118, 95, 36, 16)) Ink.Shape(c, glass, Palette.Aqua, 5);
+                using (var mast = Shapes.Build(b => { b.MoveTo(cx - 20, wy - 130); b.LineTo(cx - 20, wy - 270); }))
+                    Ink.Line(c, mast, Palette.MetalDark, 9);
+                using (var sail = Shapes.RoundedPolygon(8, new SKPoint(cx - 12, wy - 265), new SKPoint(cx + 70, wy - 145), new SKPoint(cx - 12, wy - 145)))
+                    Ink.Body(c, sail, Palette.Pink);
+                Faces.Face(c, cx + 78, wy - 28, 100);
+                break;
+            default: // Submarine: a round yellow body, a tower with a periscope, portholes.
+                using (var scope = Shapes.Build(b => { b.MoveTo(cx - 10, wy - 150); b.LineTo(cx - 10, wy - 215); b.LineTo(cx + 25, wy - 215); }))
+                    Ink.Line(c, scope, Palette.MetalDark, 14);
+                using (var tower = Shapes.RoundRect(cx - 60, wy - 175, 100, 80, 22)) Ink.Body(c, tower, Palette.Sun);
+                using (var body = Shapes.Ellipse(cx, wy - 45, 135, 75)) Ink.Body(c, body, Palette.Sun);
+                foreach (var x in new[] { -70f, -20f })
+                    using (var hole = Shapes.Circle(cx + x, wy - 55, 17)) Ink.Shape(c, hole, Palette.Aqua, 5);
+                using (var fin = Shapes.RoundedPolygon(8, new SKPoint(cx - 125, wy - 60), new SKPoint(cx - 160, wy - 100), new SKPoint(cx - 160, wy - 10)))
+                    Ink.Body(c, fin, Palette.Orange);
+                Faces.Face(c, cx + 62, wy - 52, 100);
+                break;
+        }
+    }
+
+    /// <summary>A hull from above the waterline: flat deck, rounded bow to the right, a stripe.</summary>
+    private static void Hull(SKCanvas c, float cx, float wy, float w, float h, SKColor colour, SKColor? stripe = null)
+    {
+        var l = cx - w / 2; var r = cx + w / 2; var top = wy - h;
+        using var hull = Shapes.Build(b =>
+        {
+            b.MoveTo(l, top);
+            b.LineTo(r, top - 10);
+            b.QuadTo(r - 20, wy + 8, r - 60, wy + 8);
+            b.LineTo(l + 30, wy + 8);
+            b.QuadTo(l + 4, wy, l, top);
+            b.Close();
+        });
+        Ink.Body(c, hull, colour);
+        using var band = Shapes.Build(b => { b.MoveTo(l + 12, top + h * 0.3f); b.LineTo(r - 22, top + h * 0.3f - 8); });
+        Ink.Line(c, band, stripe ?? Palette.White, h * 0.12f);
+    }
+
+    /// <summary>A deck house with a row of round windows.</summary>
+    private static void Cabin(SKCanvas c, float x, float y, float w, float h, SKColor colour, int windows)
+    {
+        using (var box = Shapes.RoundRect(x, y, w, h, 16)) Ink.Body(c, box, colour);
+        for (var i = 0; i < windows; i++)
+        {
+            var wx = x + w * (i + 0.5f) / windows;
+            using var win = Shapes.Circle(wx, y + h * 0.45f, Math.Min(16, w / windows * 0.3f));
+            Ink.Shape(c, win, Palette.Aqua, 5);
+        }
+    }
+
+    private static void Funnel(SKCanvas c, float x, float top, float w, float h, SKColor colour)
+    {
+        using (var f = Shapes.RoundRect(x, top - h, w, h + 10, 8)) Ink.Body(c, f, colour);
+        using var band = Shapes.Build(b => { b.MoveTo(x + 4, top - h + 16); b.LineTo(x + w - 4, top - h + 16); });
+        Ink.Line(c, band, Palette.Outline, 8);
+    }
+
+    /// <summary>Moving water: foam along the waterline and a wake behind, its crests shifted by the phase.</summary>
+    private static void DrawWake(SKCanvas c, int phase)
+    {
+        var shift = (phase - 1) * 26f;
+        using (var band = Shapes.WaveBand(0, WaterWidth, 24, WaterHeight - 8, 78, 9, shift)) Ink.Shape(c, band, Palette.Foam, 5);
+        for (var i = 0; i < 3; i++)
+        {
+            var x = 30 + ((i * 90 + shift * 1.6f) % 270);
+            using var puff = Shapes.Circle(x, 24 - (i + phase) % 3 * 5, 12 - i * 2);
+            Ink.Shape(c, puff, Palette.White, 4);
+        }
+    }
+
+    /// <summary>Still water: a calm ring of ripples round the hull.</summary>
+    private static void DrawStill(SKCanvas c)
+    {
+        using (var band = Shapes.WaveBand(10, WaterWidth - 10, 30, WaterHeight - 14, 110, 5)) Ink.Shape(c, band, Palette.Aqua, 5);
+        using var ripple = Shapes.Build(b => { b.MoveTo(30, 62); b.QuadTo(WaterWidth / 2f, 74, WaterWidth - 30, 62); });
+        Ink.Line(c, ripple, Palette.Foam, 6);
+    }
+
+    /// <summary>The captain cat with an open mouth laid over the head, shown while it speaks.</summary>
+    private static Rig Cat()
+    {
+        var rig = CatCaptain.Build();
+        rig.Add(new RigPart("cat_mouth_open", 110, 80, new SKPoint(55, 30), new SKPoint(280, 358), DrawOpenMouth, Parent: "cat_head", Hidden: true));
+        return rig;
+    }
+
+    private static void DrawOpenMouth(SKCanvas c)
+    {
+        using (var muzzle = Shapes.Ellipse(55, 30, 50, 28)) Ink.Shape(c, muzzle, Palette.CatBelly, 0);
+        using var mouth = Shapes.Build(b =>
+        {
+            b.MoveTo(28, 18);
+            b.QuadTo(55, 26, 82, 18);
+            b.QuadTo(80, 66, 55, 66);
+            b.QuadTo(30, 66, 28, 18);
+            b.Close();
+        });
+        Ink.Shape(c, mouth, Palette.Darker(Palette.Red, 0.45f), 5);
+        using var tongue = Shapes.Ellipse(55, 54, 16, 9);
+        Ink.Shape(c, tongue, Palette.Pink, 0);
+    }
+
+    /// <summary>Breathing, a slow tail swish and one blink; loops seamlessly.</summary>
+    private static void IdleAnimation(ClipBuilder a)
+    {
+        var e = KeyCurve.EaseInOut;
+        a.Scale("cat_body", 0f, 1, 1, e).Scale("cat_body", 1.5f, 1.02f, 1.025f, e).Scale("cat_body", 3f, 1, 1);
+        a.Rotate("cat_tail", 0f, 0, e).Rotate("cat_tail", 1.5f, 12, e).Rotate("cat_tail", 3f, 0);
+        a.Rotate("cat_head", 0f, 0, e).Rotate("cat_head", 1.5f, 3, e).Rotate("cat_head", 3f, 0);
+        a.Attachment("cat_eyes_closed", 0f, null).Attachment("cat_eyes_closed", 2.2f, "cat_eyes_closed").Attachment("cat_eyes_closed", 2.34f, null);
+        a.Attachment("cat_mouth_open", 0f, null);
+    }
+
+    /// <summary>Talking: the mouth opens and closes, the head nods and one paw gestures; loops seamlessly.</summary>
+    private static void SpeakAnimation(ClipBuilder a)
+    {
+        var e = KeyCurve.EaseInOut;
+        a.Attachment("cat_mouth_open", 0f, "cat_mouth_open").Attachment("cat_mouth_open", 0.18f, null)
+         .Attachment("cat_mouth_open", 0.32f, "cat_mouth_open").Attachment("cat_mouth_open", 0.5f, null)
+         .Attachment("cat_mouth_open", 0.66f, "cat_mouth_open").Attachment("cat_mouth_open", 0.88f, null)
+         .Attachment("cat_mouth_open", 1.0f, "cat_mouth_open").Attachment("cat_mouth_open", 1.12f, null);
+        a.Rotate("cat_head", 0f, 0, e).Rotate("cat_head", 0.3f, -4, e).Rotate("cat_head", 0.6f, 3, e).Rotate("cat_head", 0.9f, -3, e)
+         .Rotate("cat_head", 1.2f, 0);
+        a.Rotate("cat_arm_right", 0f, 20, e).Rotate("cat_arm_right", 0.6f, 55, e).Rotate("cat_arm_right", 1.2f, 20);
+        a.Attachment("cat_eyes_closed", 0f, null);
+    }
+}
