@@ -4,7 +4,6 @@ using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Ui;
-using LetterHarbor.Game;
 using LetterHarbor.Learning;
 using LetterHarbor.Navigation;
 using LetterHarbor.Ui;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using LetterHarbor.Engine.Core;
-using LetterHarbor.Game;
 
 namespace LetterHarbor.Learning;
 

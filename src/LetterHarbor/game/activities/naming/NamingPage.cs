@@ -2,7 +2,6 @@ using LetterHarbor.Animation;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
-using LetterHarbor.Game;
 using LetterHarbor.Media;
 using LetterHarbor.Ui;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using LetterHarbor.Engine.Core;
-using LetterHarbor.Game;
 using LetterHarbor.Ui;
 
 namespace LetterHarbor.Learning;

@@ -1,7 +1,6 @@
 using LetterHarbor.Animation;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
-using LetterHarbor.Game;
 using LetterHarbor.Ui;
 
 namespace LetterHarbor.Learning;
