@@ -18,7 +18,7 @@ public static class NamingPictures
     private const float Side = BackgroundPictures.Side;
 
     /// <summary>The intro's waterline (design pixels from the top): the submarine floats in it.</summary>
-    public const float Waterline = 950;
+    public const float Waterline = 1050;
 
     /// <summary>The churning water's band: the bottom of the picture, this tall.</summary>
     public const int WaterHeight = 760;

@@ -54,7 +54,16 @@ public sealed class NamingPlayTests
         Assert.Equal(repeat, run.Options.IsSameActivity);
         run.Game.Host.RunSeconds(0.8);
         Assert.Equal(NamingScene.PageName, run.Game.ActivePageName);
-        Assert.True(run.Game.Host.RunUntil(() => run.Game.ActivePageName == "RewardsWorkshop" && !run.LoadingShown, 8));
+        Assert.True(run.Game.Host.RunUntil(() => run.Showing("RewardsWorkshop"), 8));
+
+        // The next visit (here back from the stand-in workshop) starts over at the first letter.
+        run.Game.Tap("RewardsWorkshop/Back");
+        Assert.True(run.Game.Host.RunUntil(() => run.Showing(NamingScene.PageName), 8));
+        run.WaitForActivity();
+        run.WaitForLever();
+        Assert.Equal("A", run.BigText);
+        Assert.False(run.Page.IsBlocked);
+        Assert.Equal(1, run.StarsDone);
         Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
     }
 
@@ -70,7 +79,7 @@ public sealed class NamingPlayTests
         var underwater = run.Page.Underwater!.Texture!;
 
         run.Game.Tap(NamingScene.PageName + "/Home");
-        Assert.True(run.Game.Host.RunUntil(() => run.Game.ActivePageName == "StartMenu" && !run.LoadingShown, 8));
+        Assert.True(run.Game.Host.RunUntil(() => run.Showing("StartMenu"), 8));
         Assert.Equal(1, run.Options.NamingProgress);
         Assert.True(animalPicture.IsReleased && underwater.IsReleased);
         Assert.Null(run.Page.Underwater.Texture);
