@@ -51,6 +51,10 @@ internal sealed class GameHarness : IDisposable
 
     public string ActivePageName => EntryPointBase.NavigationController!.ActivPage().Owner.Name;
 
+    /// <summary>The page is active and no page switch (slide or loading screen) is still running.</summary>
+    public bool IsShown(string page) => ActivePageName == page && !EntryPointBase.Loading!.ActiveSelf
+        && EntryPointBase.NavigationController is not LetterHarbor.Navigation.NavigationController { IsNavigationRan: true };
+
     /// <summary>Taps the centre of an object's touch area on the screen.</summary>
     public void Tap(string path) => Host.Tap(ScreenOf(path));
 

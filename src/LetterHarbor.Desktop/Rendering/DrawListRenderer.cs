@@ -10,7 +10,8 @@ namespace LetterHarbor.Desktop.Rendering;
 /// <summary>
 /// Draws a frame's <see cref="DrawList"/> with one SpriteBatch pass. Textures are premultiplied, so
 /// blending is premultiplied alpha and each tint is premultiplied too. SpriteBatch itself flushes on a
-/// texture change; the pass restarts only when the clip (scissor) or the sampler changes.
+/// texture change; the pass restarts only when the clip (scissor) or the sampler changes. A quad
+/// drawn as a silhouette takes a white copy of its picture, made once per picture and version.
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
@@ -51,7 +52,9 @@ public sealed class DrawListRenderer : IDisposable
 
         foreach (ref readonly var item in list.Items)
         {
-            var texture = Resolve(item.Texture, ref stats);
+            var texture = item.Shading == DrawShading.Silhouette
+                ? ResolveSilhouette(item.Texture, ref stats)
+                : Resolve(item.Texture, ref stats);
             if (texture == null) continue;
             var itemScissor = item.HasClip ? ScissorMath.ToScissor(item.Clip, box) : full;
             if (itemScissor.IsEmpty) continue;
@@ -117,6 +120,34 @@ public sealed class DrawListRenderer : IDisposable
         {
             WarnOnce(texture.Name, $"Texture '{texture.Name}' could not be uploaded ({e.Message}); it is not drawn.");
             return null;
+        }
+    }
+
+    /// <summary>The white silhouette of a texture's GPU copy, made from its pixels or, once they are let go, read back from the GPU.</summary>
+    private Texture2D? ResolveSilhouette(EngineTexture? texture, ref RenderStats stats)
+    {
+        var copy = Resolve(texture, ref stats);
+        if (texture == null || copy == null || copy == _white) return copy;
+        if (texture.RendererHandle is not GpuTexture gpu) return copy;
+        if (gpu.Silhouette != null && gpu.SilhouetteVersion == gpu.Version) return gpu.Silhouette;
+        try
+        {
+            var pixels = texture.Pixels;
+            if (pixels == null)
+            {
+                pixels = new byte[copy.Width * copy.Height * 4];
+                copy.GetData(pixels);
+            }
+            gpu.Silhouette ??= new Texture2D(_device, copy.Width, copy.Height, false, SurfaceFormat.Color);
+            gpu.Silhouette.SetData(SilhouettePixels.FromPremultiplied(pixels));
+            gpu.SilhouetteVersion = gpu.Version;
+            stats.Uploads++;
+            return gpu.Silhouette;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            WarnOnce(texture.Name + "#silhouette", $"No silhouette of '{texture.Name}' ({e.Message}); it is drawn as it is.");
+            return copy;
         }
     }
 

@@ -187,8 +187,11 @@ public sealed class KeyframeAnimator : Component, IClipEventSink
             return false;
         }
         if (t.HasExitTime && _cursor.NormalizedTime + 1e-5f < t.ExitTime) return false;
-        foreach (var c in t.Conditions)
+        // Indexed, not foreach: the conditions are checked every frame and must not allocate.
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             var holds = c.Kind == AnimatorConditionKind.Trigger ? _triggers.Contains(c.Parameter) : GetBool(c.Parameter) == c.Value;
             if (!holds) return false;
         }

@@ -69,6 +69,8 @@ public sealed class Routine
                 Finish();
                 return;
             }
+            // The step may have stopped this very routine (its owner stopping all of its routines).
+            if (IsFinished) return;
             if (!moved) { _stack.Pop(); continue; }
             var current = top.Current;
             switch (current)

@@ -32,14 +32,14 @@ public sealed class EngineLoop
             try
             {
                 scene.RunUpdates(UpdateKind.Fixed);
-                foreach (var system in scene.Systems) Safe(system, true);
+                RunSystems(true);
             }
             finally { time.EndFixedStep(); }
         }
 
         scene.RunStarts();
         scene.RunUpdates(UpdateKind.Update);
-        foreach (var system in scene.Systems) Safe(system, false);
+        RunSystems(false);
         scene.RunUpdates(UpdateKind.Late);
         scene.RunRoutines(endOfFrame: false);
         scene.RunRoutines(endOfFrame: true);
@@ -52,6 +52,22 @@ public sealed class EngineLoop
         DrawList.Sort();
         scene.RunDrawn();
         FrameEnded?.Invoke(this);
+    }
+
+    private ISceneSystem[] _systems = new ISceneSystem[8];
+
+    /// <summary>
+    /// Runs the systems listed when the pass starts: one may install another (a body coming to
+    /// life in a touch handler installs the physics), which then runs from the next pass.
+    /// </summary>
+    private void RunSystems(bool fixedStep)
+    {
+        var list = Scene.Systems;
+        var count = list.Count;
+        if (_systems.Length < count) _systems = new ISceneSystem[Math.Max(count, _systems.Length * 2)];
+        list.CopyTo(_systems);
+        for (var i = 0; i < count; i++) Safe(_systems[i], fixedStep);
+        Array.Clear(_systems, 0, count);
     }
 
     private void Safe(ISceneSystem system, bool fixedStep)

@@ -17,6 +17,7 @@ public struct DrawItem
     public Vector2 TopLeft;
     public Rect Uv;
     public Color Color;
+    public DrawShading Shading;
     public bool HasClip;
     public Rect Clip;
     public int PanelDepth;

@@ -4,11 +4,15 @@ using LetterHarbor.Engine.Rendering;
 
 namespace LetterHarbor.Engine.Ui;
 
-/// <summary>Draws a part of a whole texture (its UV rectangle) over the widget's rectangle.</summary>
+/// <summary>
+/// Draws a part of a whole texture (its UV rectangle) over the widget's rectangle, with the
+/// shading of its <see cref="Material"/> when it has one.
+/// </summary>
 public sealed class TextureWidget : Widget
 {
     private Texture? _texture;
     private Rect _uvRect = new(0f, 0f, 1f, 1f);
+    private Material? _material;
 
     /// <summary>The texture drawn; none draws nothing.</summary>
     public Texture? Texture
@@ -16,6 +20,18 @@ public sealed class TextureWidget : Widget
         get => _texture;
         set { if (_texture != value) { _texture = value; MarkAsChanged(); } }
     }
+
+    /// <summary>
+    /// How the texture is drawn; none draws it as it is. The widget's own <see cref="Texture"/> is
+    /// the picture either way, so one material can serve many widgets.
+    /// </summary>
+    public Material? Material
+    {
+        get => _material;
+        set { if (_material != value) { _material = value; MarkAsChanged(); } }
+    }
+
+    protected override DrawShading Shading => _material?.Shading ?? DrawShading.Normal;
 
     /// <summary>The part of the texture shown, 0..1 with v from the bottom; beyond 0..1 repeats on repeating textures.</summary>
     public Rect UvRect

@@ -27,6 +27,7 @@ public abstract class Widget : Component, IDrawSource, Animation.IAnimatableColo
     private Color _builtColor;
     private Color _builtSecondary;
     private int _builtDepth;
+    private DrawShading _builtShading;
     private PanelDrawState _builtPanelState;
     private UiPanel? _builtPanel;
     private int _builtPanelStamp;
@@ -130,6 +131,9 @@ public abstract class Widget : Component, IDrawSource, Animation.IAnimatableColo
     /// <summary>The tint of quads marked secondary.</summary>
     protected virtual Color SecondaryColor => _color;
 
+    /// <summary>How the widget's pictures colour its quads.</summary>
+    protected virtual DrawShading Shading => DrawShading.Normal;
+
     void IDrawSource.CollectDraw(DrawList list)
     {
         var panel = UiPanel.For(Owner);
@@ -153,21 +157,23 @@ public abstract class Widget : Component, IDrawSource, Animation.IAnimatableColo
         }
 
         var secondary = SecondaryColor;
+        var shading = Shading;
         if (!_itemsValid || m != _builtMatrix || _color != _builtColor || secondary != _builtSecondary
-            || Depth != _builtDepth || state != _builtPanelState)
-            PlaceItems(m, state, secondary);
+            || Depth != _builtDepth || shading != _builtShading || state != _builtPanelState)
+            PlaceItems(m, state, secondary, shading);
 
         DrawnFrame = Scene.Time.FrameCount;
         DrawSequence = list.Count;
         for (var i = 0; i < _itemCount; i++) list.Add(in _items[i]);
     }
 
-    private void PlaceItems(in Matrix4x4 m, PanelDrawState state, Color secondary)
+    private void PlaceItems(in Matrix4x4 m, PanelDrawState state, Color secondary, DrawShading shading)
     {
         _builtMatrix = m;
         _builtColor = _color;
         _builtSecondary = secondary;
         _builtDepth = Depth;
+        _builtShading = shading;
         _builtPanelState = state;
         _itemsValid = true;
 
@@ -188,6 +194,7 @@ public abstract class Widget : Component, IDrawSource, Animation.IAnimatableColo
                 TopLeft = Vector2.Transform(new Vector2(q.Min.X, q.Max.Y), m),
                 Uv = q.Uv,
                 Color = q.Secondary ? second : main,
+                Shading = shading,
                 HasClip = state.HasClip,
                 Clip = state.Clip,
                 PanelDepth = state.Depth,

@@ -16,6 +16,9 @@ public partial class Application : ApplicationBase
     public static AnimatedNavigationController? AppNavigationController;
     public OptionsProvider? AppOptions;
     public MediaPlayer? AppMediaPlayer;
+
+    /// <summary>The material of pictures drawn as silhouettes (a boat still to be built); the scene set-up gives it.</summary>
+    public Engine.Rendering.Material? WhiteShader;
     public string PrefixLanguage = "";
     public bool ShowBabyModePromo;
     public Template? AnimatedLoadingScreenPrefab;

@@ -1,6 +1,8 @@
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Navigation;
 
 namespace LetterHarbor.Scenes;
 
@@ -46,31 +48,40 @@ public static class GameScene
             InputPopUpPrefab = scene.Templates.Get(InputPopUpTemplate.Path),
             LoadTypeBase = EntryPointBase.LoadPage.Scrolling,
             GoBackLoadType = EntryPointBase.GoBackType.DefaultType,
+            WhiteShader = new Material("WhiteShader") { Shading = DrawShading.Silhouette },
         });
 
-        var sea = SeaActivityPlaceholder.Build(root, 2);
+        SeaActivityPlaceholder.Build(root, 2);
+        var workshop = WorkshopPlaceholder.Build(root);
 
-        var workshop = PlaceholderPages.Build(root, "RewardsWorkshop", "Workshop", ArtPaths.SeaBackground, 2);
-        PlaceholderPages.Back(workshop.page.Owner);
-        var naming = NamingScene.Build(root, workshop.page);
+        // The activities in map order (activity numbers 1 to 7); a built activity replaces its stand-in here.
+        PageBase[] activities =
+        [
+            NamingScene.Build(root, workshop),
+            ActivityPlaceholders.Build(root, 2, workshop), // Forming
+            ActivityPlaceholders.Build(root, 3, workshop), // Recognizing
+            ActivityPlaceholders.Build(root, 4, workshop), // Lower case
+            ActivityPlaceholders.Build(root, 5, workshop), // Identifying
+            ActivityPlaceholders.Build(root, 6, workshop), // Ship wreck
+            ActivityPlaceholders.Build(root, 7, workshop), // Dolphin
+        ];
+        var map = ActivitiesMapScene.Build(root, activities, 2);
 
-        var map = PlaceholderPages.Build(root, "ActivitiesMap", "Map", ArtPaths.UnderwaterBackground, 2);
-        PlaceholderPages.Back(map.page.Owner);
-        PlaceholderPages.Home(map.page.Owner);
-        PlaceholderPages.Next(map.page.Owner, sea, EntryPointBase.LoadPage.LoadingPage);
-        PlaceholderPages.Activity(map.canvas, NamingScene.PageName, naming, -520, -40);
+        // Baby mode's own page after the boats: the simple activities menu, a stand-in until it is built.
+        var menu = PlaceholderPages.Build(root, "ActivitiesMenu", "Activities", ArtPaths.UnderwaterBackground, 2);
+        PlaceholderPages.Back(menu.page.Owner);
+        PlaceholderPages.Home(menu.page.Owner);
+        PlaceholderPages.Next(menu.page.Owner, activities[0], EntryPointBase.LoadPage.LoadingPage);
 
-        var boats = PlaceholderPages.Build(root, "BoatSelection", "Boats", ArtPaths.SeaBackground, 2);
-        PlaceholderPages.Back(boats.page.Owner);
-        PlaceholderPages.Next(boats.page.Owner, map.page, EntryPointBase.LoadPage.LoadingPage);
+        var boats = BoatSelectionScene.Build(root, map, menu.page, 2);
 
-        var pier = RewardsPierScene.Build(root, boats.page);
+        var pier = RewardsPierScene.Build(root, boats);
 
         app.StartPage = StartMenuScene.Build(root, pier);
         if (startPage != null)
         {
             var chosen = root.Find(startPage);
-            if (chosen != null) app.StartPage = chosen.GetComponent<Navigation.PageBase>() ?? app.StartPage;
+            if (chosen != null) app.StartPage = chosen.GetComponent<PageBase>() ?? app.StartPage;
             else Log.Warning($"No page '{startPage}' to start on; starting on the start menu.");
         }
         root.SetParent(ui.Owner);

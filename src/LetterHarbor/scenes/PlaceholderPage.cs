@@ -47,15 +47,6 @@ public static class PlaceholderPages
         PageLayout.CornerButton(page, "Next", ArtPaths.NextButton, Position.RightBottom, 20,
             new UIButtonNavigateTo { TargetPanel = target.Owner, LoadTypyDefault = false, LoadTypy = style });
 
-    /// <summary>A button on the map's canvas that opens an activity behind the loading screen, with its name under it.</summary>
-    public static UIButtonNavigateTo Activity(SceneObject canvas, string name, PageBase target, float x, float y)
-    {
-        var button = SceneKit.AtlasButton(canvas, name, ArtPaths.PlayButton, x, y, 20,
-            new UIButtonNavigateTo { TargetPanel = target.Owner, LoadTypyDefault = false, LoadTypy = EntryPointBase.LoadPage.LoadingPage }, 1.2f);
-        SceneKit.Text(canvas, name + "Title", name, 110, x, y - 190, 20);
-        return button;
-    }
-
     public static UIButtonGoBack Back(SceneObject page) =>
         PageLayout.CornerButton(page, "Back", ArtPaths.BackButton, Position.LeftTop, 20, new UIButtonGoBack());
 

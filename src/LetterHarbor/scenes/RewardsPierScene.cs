@@ -23,7 +23,7 @@ public static class RewardsPierScene
     public const string ResetPopupPath = "Prefabs/PopUps/ResetProgress";
 
     /// <summary>The boats in letter-set order; their pictures, water and voice lines are named after them.</summary>
-    public static readonly string[] BoatNames = ["sailboat", "ferry", "tugboat", "fishboat", "steamer", "yacht", "submarine"];
+    public static readonly string[] BoatNames = ["fishboat", "submarine", "sailboat", "tugboat", "steamer", "speedboat", "tallship"];
 
     /// <summary>The moorings' bollards in the background, in design x (kept with the pier picture).</summary>
     public static readonly float[] MooringX = [470, 710, 950, 1190, 1430, 1670, 1910];

@@ -100,6 +100,8 @@ public class KeyframeAnimatorTests
         Assert.Equal("Idle", _animator.CurrentStateName);
         Assert.False(_animator.GetBool("Pulse"));
         Assert.False(_animator.GetBool("NeverSet"));
+        // The conditions are checked every frame without allocating.
+        Assert.Equal(0, Allocations.Fewest(() => _host.Step(30)));
     }
 
     [Fact]

@@ -42,6 +42,26 @@ public class RoutineTests
         Assert.Equal(["start@0", "next@1", "half@0.517", "eof@31", "inner", "after-inner"], _journal);
     }
 
+    private IEnumerator StopsEverything()
+    {
+        yield return null;
+        _journal.Add("stopping");
+        _owner.StopAllRoutines();
+        _journal.Add("after-stop");
+    }
+
+    [Fact]
+    public void A_routine_that_stops_its_owners_routines_ends_itself_and_the_others_quietly()
+    {
+        var other = _owner.StartRoutine(WaitThen(5));
+        var self = _owner.StartRoutine(StopsEverything());
+        using var log = Log.Capture();
+        _host.Step(3);
+        Assert.Equal(["stopping", "after-stop"], _journal);
+        Assert.True(self.IsFinished && other.IsFinished);
+        Assert.False(log.Contains("failed"));
+    }
+
     [Fact]
     public void Game_time_waits_follow_the_time_scale()
     {
@@ -98,5 +118,29 @@ public class RoutineTests
         _host.RunSeconds(0.2);
         Assert.True(a.IsFinished && b.IsFinished);
         Assert.Equal(["done"], _journal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_that_stops_all_of_its_owners_routines_ends_quietly_with_them(bool waitsAfterwards)
+    {
+        using var log = Log.Capture();
+        var other = _owner.StartRoutine(WaitThen(1.0));
+        var self = _owner.StartRoutine(StopsAll(waitsAfterwards));
+        _host.Step();
+        _host.RunSeconds(1.2);
+        Assert.True(self.IsFinished && other.IsFinished);
+        Assert.Equal(["stopping"], _journal);
+        Assert.Equal(0, _owner.RunningRoutineCount);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    private IEnumerator StopsAll(bool waitsAfterwards)
+    {
+        yield return null;
+        _journal.Add("stopping");
+        _owner.StopAllRoutines();
+        if (waitsAfterwards) yield return null;
     }
 }

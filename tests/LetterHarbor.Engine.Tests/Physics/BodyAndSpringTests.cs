@@ -104,3 +104,34 @@ public class BodyAndSpringTests
         Assert.InRange(falling.Position.Y, -5.2f, -4.7f);
     }
 }
+
+/// <summary>A system that brings a body to life during its own update, the way a touch handler might.</summary>
+file sealed class BodyOnFirstUpdate : ISceneSystem
+{
+    public Body2D? Body;
+
+    public void FixedStep(Scene scene) { }
+
+    public void Update(Scene scene)
+    {
+        if (Body != null) return;
+        var o = scene.CreateObject("late");
+        Body = o.AddComponent(new Body2D { GravityScale = 0f, Velocity = new Vector2(1f, 0f) });
+    }
+}
+
+public class LateBodyTests
+{
+    [Fact]
+    public void A_body_that_comes_to_life_inside_a_system_installs_the_physics_which_moves_it_from_the_next_frame()
+    {
+        var host = new HeadlessHost();
+        var system = new BodyOnFirstUpdate();
+        host.Scene.Systems.Add(system);
+        using var log = Log.Capture();
+        host.Step();
+        Assert.False(log.Contains("failed"));
+        host.RunSeconds(1);
+        Assert.InRange(system.Body!.Position.X, 0.9f, 1.1f);
+    }
+}

@@ -98,18 +98,18 @@ public sealed class RewardsPierTests : IDisposable
         Assert.Equal(RewardsMenuPage.ResetEnabledSprite, ResetSprite);
         Assert.Equal(RewardsMenuPage.SpeakAnimation, Page.Cat!.GetCurrent(1)!.Name);
         var water = arriving.Water!.Water!;
-        Assert.StartsWith("cut_water_ferry_", water.SpriteName);
-        Assert.NotEqual("cut_water_ferry_stand", water.SpriteName);
+        Assert.StartsWith("cut_water_submarine_", water.SpriteName);
+        Assert.NotEqual("cut_water_submarine_stand", water.SpriteName);
 
         _game.Host.RunSeconds(2.5);
         var half = arriving.Transform.LocalPosition;
         Assert.True(half.X < arriving.StartPosition.X && half.X > arriving.EndPosition.X);
         _game.Host.RunSeconds(3);
         Assert.Equal(arriving.EndPosition, arriving.Transform.LocalPosition);
-        Assert.Equal("cut_water_ferry_stand", water.SpriteName);
+        Assert.Equal("cut_water_submarine_stand", water.SpriteName);
 
-        var pier = _game.Host.Mixer.History.First(e => e.ClipName.EndsWith("Acts/RewardsMenu/Pier_ferry", StringComparison.Ordinal));
-        var parked = _game.Host.Mixer.History.First(e => e.ClipName.EndsWith("Acts/RewardsMenu/Parked_ferry", StringComparison.Ordinal));
+        var pier = _game.Host.Mixer.History.First(e => e.ClipName.EndsWith("Acts/RewardsMenu/Pier_submarine", StringComparison.Ordinal));
+        var parked = _game.Host.Mixer.History.First(e => e.ClipName.EndsWith("Acts/RewardsMenu/Parked_submarine", StringComparison.Ordinal));
         Assert.True(parked.StartSeconds > pier.StartSeconds);
         // No greeting on top of the boat's own lines.
         Assert.False(Heard(SoundName.RewardsMenu_PierVisit + 1));

@@ -11,7 +11,7 @@ namespace LetterHarbor.Tests.Scenes;
 [Collection("App statics")]
 public sealed class SeaActivityTests
 {
-    /// <summary>Start menu, pier, boats, map, and on to the sea activity.</summary>
+    /// <summary>Start menu, pier, boats, map, and on to the sea activity (which no map button leads to: it is opened from the map directly).</summary>
     private static void GoToTheSea(GameHarness game)
     {
         game.Host.RunSeconds(4.2);
@@ -19,9 +19,10 @@ public sealed class SeaActivityTests
         game.Host.RunUntil(() => game.ActivePageName == "RewardsPier" && !EntryPointBase.Loading!.ActiveSelf, 8);
         game.Tap("RewardsPier/Next");
         game.Host.RunSeconds(0.6);
-        game.Tap("BoatSelection/Next");
-        game.Host.RunUntil(() => game.ActivePageName == "ActivitiesMap" && !EntryPointBase.Loading!.ActiveSelf, 8);
-        game.Tap("ActivitiesMap/Next");
+        game.Tap("BoatSelection/Canvas/Boats/Strip/ABC");
+        game.Host.RunUntil(() => game.IsShown("ActivitiesMap"), 8);
+        var sea = game.Root.Find("SeaActivity")!.GetComponent<LetterHarbor.Navigation.PageBase>()!;
+        EntryPointBase.NavigationController!.NavitageTo(sea, null, EntryPointBase.LoadPage.LoadingPage);
         Assert.True(game.Host.RunUntil(() => game.ActivePageName == "SeaActivity" && !EntryPointBase.Loading!.ActiveSelf, 8));
     }
 

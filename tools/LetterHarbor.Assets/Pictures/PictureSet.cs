@@ -19,7 +19,9 @@ public static class PictureSet
         FishPictures.Write,
         TurtlePictures.Write,
         NamingPictures.Write,
+        MapPictures.Write,
         PierPictures.Write,
+        BoatSelectionPictures.Write,
         StartMenuPictures.Write,
     ];
 

@@ -17,7 +17,7 @@ public static class PierPictures
     public const string Speak = "speak";
 
     /// <summary>The boats' names in letter-set order; the pictures are "boat_" + name.</summary>
-    public static readonly string[] BoatNames = ["sailboat", "ferry", "tugboat", "fishboat", "steamer", "yacht", "submarine"];
+    public static readonly string[] BoatNames = ["fishboat", "submarine", "sailboat", "tugboat", "steamer", "speedboat", "tallship"];
 
     /// <summary>Where each mooring's bollard stands, in design x (the boats moor in front of them).</summary>
     public static readonly float[] MooringX = [470, 710, 950, 1190, 1430, 1670, 1910];
@@ -98,111 +98,18 @@ public static class PierPictures
         Scenery.Starfish(c, 1960, 1440, 46, Palette.Sun, 12);
     }
 
-    /// <summary>One of the seven finished boats (letter-set order) on a <see cref="BoatWidth"/> × <see cref="BoatHeight"/> canvas, its waterline at <see cref="BoatWaterline"/>, bow to the right.</summary>
+    /// <summary>
+    /// One of the seven finished boats (letter-set order) on a <see cref="BoatWidth"/> × <see cref="BoatHeight"/>
+    /// canvas, its waterline at <see cref="BoatWaterline"/>: the very boat the child built in boat selection.
+    /// </summary>
     public static void DrawBoat(SKCanvas c, int index)
     {
-        const float cx = BoatWidth / 2f, wy = BoatWaterline;
-        switch (index)
-        {
-            case 0:
-                HarbourPieces.SailBoat(c, cx - 10, wy - 14, 230, Palette.Coral, "");
-                Faces.Face(c, cx + 50, wy - 22, 100);
-                break;
-            case 1: // Ferry: long hull, two white decks with windows, a red funnel.
-                Hull(c, cx, wy, 270, 70, Palette.Water);
-                Cabin(c, cx - 110, wy - 150, 200, 80, Palette.White, 4);
-                Cabin(c, cx - 80, wy - 215, 140, 65, Palette.White, 3);
-                Funnel(c, cx - 30, wy - 215, 34, 30, Palette.Red);
-                Faces.Face(c, cx + 78, wy - 30, 100);
-                break;
-            case 2: // Tugboat: short red hull, yellow wheelhouse, a big funnel and tyre fenders.
-                Hull(c, cx, wy, 230, 80, Palette.Red);
-                Cabin(c, cx - 70, wy - 160, 110, 90, Palette.Sun, 2);
-                Funnel(c, cx - 100, wy - 150, 44, 90, Palette.Orange);
-                foreach (var x in new[] { -60f, 10f })
-                    using (var tyre = Shapes.Circle(cx + x, wy - 30, 18)) Ink.Shape(c, tyre, Palette.Outline, 4);
-                Faces.Face(c, cx + 62, wy - 40, 100);
-                break;
-            case 3: // Fishing boat: green hull, wheelhouse at the stern, a mast with a net.
-                Hull(c, cx, wy, 260, 72, Palette.Seaweed);
-                Cabin(c, cx - 115, wy - 165, 95, 95, Palette.Cream, 1);
-                using (var mast = Shapes.Build(b => { b.MoveTo(cx + 20, wy - 70); b.LineTo(cx + 20, wy - 235); }))
-                    Ink.Line(c, mast, Palette.WoodDark, 12);
-                using (var boom = Shapes.Build(b => { b.MoveTo(cx + 20, wy - 225); b.LineTo(cx + 100, wy - 110); }))
-                    Ink.Line(c, boom, Palette.WoodDark, 8);
-                using (var net = Shapes.RoundedPolygon(10, new SKPoint(cx + 70, wy - 150), new SKPoint(cx + 120, wy - 110), new SKPoint(cx + 82, wy - 78)))
-                    Ink.Shape(c, net, Palette.Rope);
-                Faces.Face(c, cx + 78, wy - 34, 100);
-                break;
-            case 4: // Steamer: navy hull, white deck, two orange funnels with puffs of steam.
-                Hull(c, cx, wy, 280, 74, Palette.OutlineSoft);
-                Cabin(c, cx - 120, wy - 140, 210, 70, Palette.White, 5);
-                Funnel(c, cx - 80, wy - 140, 36, 70, Palette.Orange);
-                Funnel(c, cx - 5, wy - 140, 36, 70, Palette.Orange);
-                using (var puff = Shapes.Cloud(cx - 150, 8, 100, 50)) Ink.Shape(c, puff, Palette.Foam, 6);
-                Faces.Face(c, cx + 78, wy - 30, 100);
-                break;
-            case 5: // Yacht: white hull with a purple stripe and a sleek cabin under a small sail.
-                Hull(c, cx, wy, 280, 64, Palette.White, Palette.Purple);
-                using (var cabin = Shapes.RoundedPolygon(18, new SKPoint(cx - 100, wy - 62), new SKPoint(cx - 70, wy - 130),
-                           new SKPoint(cx + 50, wy - 130), new SKPoint(cx + 100, wy - 62)))
-                    Ink.Body(c, cabin, Palette.PurpleLight);
-                using (var glass = Shapes.RoundRect(cx - 55, wy - 118, 95, 36, 16)) Ink.Shape(c, glass, Palette.Aqua, 5);
-                using (var mast = Shapes.Build(b => { b.MoveTo(cx - 20, wy - 130); b.LineTo(cx - 20, wy - 270); }))
-                    Ink.Line(c, mast, Palette.MetalDark, 9);
-                using (var sail = Shapes.RoundedPolygon(8, new SKPoint(cx - 12, wy - 265), new SKPoint(cx + 70, wy - 145), new SKPoint(cx - 12, wy - 145)))
-                    Ink.Body(c, sail, Palette.Pink);
-                Faces.Face(c, cx + 78, wy - 28, 100);
-                break;
-            default: // Submarine: a round yellow body, a tower with a periscope, portholes.
-                using (var scope = Shapes.Build(b => { b.MoveTo(cx - 10, wy - 150); b.LineTo(cx - 10, wy - 215); b.LineTo(cx + 25, wy - 215); }))
-                    Ink.Line(c, scope, Palette.MetalDark, 14);
-                using (var tower = Shapes.RoundRect(cx - 60, wy - 175, 100, 80, 22)) Ink.Body(c, tower, Palette.Sun);
-                using (var body = Shapes.Ellipse(cx, wy - 45, 135, 75)) Ink.Body(c, body, Palette.Sun);
-                foreach (var x in new[] { -70f, -20f })
-                    using (var hole = Shapes.Circle(cx + x, wy - 55, 17)) Ink.Shape(c, hole, Palette.Aqua, 5);
-                using (var fin = Shapes.RoundedPolygon(8, new SKPoint(cx - 125, wy - 60), new SKPoint(cx - 160, wy - 100), new SKPoint(cx - 160, wy - 10)))
-                    Ink.Body(c, fin, Palette.Orange);
-                Faces.Face(c, cx + 62, wy - 52, 100);
-                break;
-        }
-    }
-
-    /// <summary>A hull from above the waterline: flat deck, rounded bow to the right, a stripe.</summary>
-    private static void Hull(SKCanvas c, float cx, float wy, float w, float h, SKColor colour, SKColor? stripe = null)
-    {
-        var l = cx - w / 2; var r = cx + w / 2; var top = wy - h;
-        using var hull = Shapes.Build(b =>
-        {
-            b.MoveTo(l, top);
-            b.LineTo(r, top - 10);
-            b.QuadTo(r - 20, wy + 8, r - 60, wy + 8);
-            b.LineTo(l + 30, wy + 8);
-            b.QuadTo(l + 4, wy, l, top);
-            b.Close();
-        });
-        Ink.Body(c, hull, colour);
-        using var band = Shapes.Build(b => { b.MoveTo(l + 12, top + h * 0.3f); b.LineTo(r - 22, top + h * 0.3f - 8); });
-        Ink.Line(c, band, stripe ?? Palette.White, h * 0.12f);
-    }
-
-    /// <summary>A deck house with a row of round windows.</summary>
-    private static void Cabin(SKCanvas c, float x, float y, float w, float h, SKColor colour, int windows)
-    {
-        using (var box = Shapes.RoundRect(x, y, w, h, 16)) Ink.Body(c, box, colour);
-        for (var i = 0; i < windows; i++)
-        {
-            var wx = x + w * (i + 0.5f) / windows;
-            using var win = Shapes.Circle(wx, y + h * 0.45f, Math.Min(16, w / windows * 0.3f));
-            Ink.Shape(c, win, Palette.Aqua, 5);
-        }
-    }
-
-    private static void Funnel(SKCanvas c, float x, float top, float w, float h, SKColor colour)
-    {
-        using (var f = Shapes.RoundRect(x, top - h, w, h + 10, 8)) Ink.Body(c, f, colour);
-        using var band = Shapes.Build(b => { b.MoveTo(x + 4, top - h + 16); b.LineTo(x + w - 4, top - h + 16); });
-        Ink.Line(c, band, Palette.Outline, 8);
+        const float scale = (float)BoatWidth / BoatKit.Width;
+        c.Save();
+        c.Translate(0, BoatWaterline - BoatKit.Waterline * scale);
+        c.Scale(scale);
+        Boats.Draw(c, index);
+        c.Restore();
     }
 
     /// <summary>Moving water: foam along the waterline and a wake behind, its crests shifted by the phase.</summary>

@@ -57,7 +57,7 @@ public sealed class NamingPlayTests
         Assert.True(run.Game.Host.RunUntil(() => run.Showing("RewardsWorkshop"), 8));
 
         // The next visit (here back from the stand-in workshop) starts over at the first letter.
-        run.Game.Tap("RewardsWorkshop/Back");
+        run.Game.Tap("RewardsWorkshop/Home");
         Assert.True(run.Game.Host.RunUntil(() => run.Showing(NamingScene.PageName), 8));
         run.WaitForActivity();
         run.WaitForLever();
@@ -214,15 +214,13 @@ public sealed class NamingPlayTests
     public void The_map_opens_the_page_behind_the_loading_screen()
     {
         using var run = new NamingRun(set: 0);
-        run.Game.Tap("StartMenu/Canvas/Play");
-        run.Game.Host.RunUntil(() => run.Game.ActivePageName == "RewardsPier" && !run.LoadingShown, 8);
-        run.Game.Tap("RewardsPier/Next");
-        run.Game.Host.RunSeconds(0.6);
-        run.Game.Tap("BoatSelection/Next");
-        run.Game.Host.RunUntil(() => run.Game.ActivePageName == "ActivitiesMap" && !run.LoadingShown, 8);
-        run.Game.Tap("ActivitiesMap/Canvas/" + NamingScene.PageName);
+        var map = run.Game.Root.Find("ActivitiesMap")!.GetComponent<LetterHarbor.Learning.ActivitiesMapPage>()!;
+        EntryPointBase.NavigationController!.NavitageTo(map, null, EntryPointBase.LoadPage.LoadingPage);
+        Assert.True(run.Game.Host.RunUntil(() => run.Showing("ActivitiesMap"), 8));
+        run.Game.Tap("ActivitiesMap/Canvas/Buttons/Naming");
         Assert.True(run.LoadingShown);
-        Assert.True(run.Game.Host.RunUntil(() => run.Game.ActivePageName == NamingScene.PageName && !run.LoadingShown, 8));
+        Assert.True(run.Game.Host.RunUntil(() => run.Showing(NamingScene.PageName), 8));
+        Assert.Same(run.Page, map.ActivityMenuButtons[0].TargetPage);
     }
 
     private static string? AnimalOnShow(NamingRun run)
