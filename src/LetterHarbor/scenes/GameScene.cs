@@ -53,13 +53,14 @@ public static class GameScene
 
         SeaActivityPlaceholder.Build(root, 2);
         var workshop = WorkshopPlaceholder.Build(root);
+        var recognizing = RecognizingScene.Build(root, workshop, 2);
 
         // The activities in map order (activity numbers 1 to 7); a built activity replaces its stand-in here.
         PageBase[] activities =
         [
             NamingScene.Build(root, workshop),
             ActivityPlaceholders.Build(root, 2, workshop), // Forming
-            ActivityPlaceholders.Build(root, 3, workshop), // Recognizing
+            recognizing,
             ActivityPlaceholders.Build(root, 4, workshop), // Lower case
             ActivityPlaceholders.Build(root, 5, workshop), // Identifying
             ActivityPlaceholders.Build(root, 6, workshop), // Ship wreck
@@ -72,6 +73,7 @@ public static class GameScene
         PlaceholderPages.Back(menu.page.Owner);
         PlaceholderPages.Home(menu.page.Owner);
         PlaceholderPages.Next(menu.page.Owner, activities[0], EntryPointBase.LoadPage.LoadingPage);
+        RecognizingScene.MapButton(menu.canvas, recognizing);
 
         var boats = BoatSelectionScene.Build(root, map, menu.page, 2);
 

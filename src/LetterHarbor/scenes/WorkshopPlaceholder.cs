@@ -99,6 +99,8 @@ public class WorkshopPlaceholder : PageBase
             return;
         }
         var map = here > 0 ? pages.FindLastIndex(here - 1, p => p is ActivitiesMapPage) : -1;
+        // In baby mode the activity was opened from the activities menu: back to the page that opened it.
+        if (map < 0 && here >= 2) map = here - 2;
         if (map >= 0) CutBefore(map);
         EntryPointBase.NavigationController?.GoBack(null, EntryPointBase.LoadPage.LoadingPage);
     }

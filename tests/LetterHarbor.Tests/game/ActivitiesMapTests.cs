@@ -111,8 +111,8 @@ public sealed class ActivitiesMapTests : IDisposable
 
         // A tap while the route is still being drawn goes at once.
         _game.Tap("ActivitiesMap/Canvas/Buttons/Recognizing");
-        WaitFor("RecognizingPlaceholder");
-        Assert.Equal(["StartMenu", "ActivitiesMap", "RecognizingPlaceholder"], History());
+        WaitFor("Recognizing");
+        Assert.Equal(["StartMenu", "ActivitiesMap", "Recognizing"], History());
     }
 
     [Fact]

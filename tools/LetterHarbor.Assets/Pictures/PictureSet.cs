@@ -20,6 +20,7 @@ public static class PictureSet
         TurtlePictures.Write,
         NamingPictures.Write,
         MapPictures.Write,
+        RecognizingPictures.Write,
         PierPictures.Write,
         BoatSelectionPictures.Write,
         StartMenuPictures.Write,

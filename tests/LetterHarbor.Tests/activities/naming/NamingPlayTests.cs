@@ -56,9 +56,10 @@ public sealed class NamingPlayTests
         Assert.Equal(NamingScene.PageName, run.Game.ActivePageName);
         Assert.True(run.Game.Host.RunUntil(() => run.Showing("RewardsWorkshop"), 8));
 
-        // The next visit (here back from the stand-in workshop) starts over at the first letter.
+        // The next visit starts over at the first letter.
         run.Game.Tap("RewardsWorkshop/Home");
-        Assert.True(run.Game.Host.RunUntil(() => run.Showing(NamingScene.PageName), 8));
+        Assert.True(run.Game.Host.RunUntil(() => run.Showing("StartMenu"), 8));
+        run.Enter();
         run.WaitForActivity();
         run.WaitForLever();
         Assert.Equal("A", run.BigText);
