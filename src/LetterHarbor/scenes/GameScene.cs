@@ -58,7 +58,7 @@ public static class GameScene
         // The activities in map order (activity numbers 1 to 7); a built activity replaces its stand-in here.
         PageBase[] activities =
         [
-            ActivityPlaceholders.Build(root, 1, workshop), // Naming
+            NamingScene.Build(root, workshop),
             ActivityPlaceholders.Build(root, 2, workshop), // Forming
             recognizing,
             ActivityPlaceholders.Build(root, 4, workshop), // Lower case

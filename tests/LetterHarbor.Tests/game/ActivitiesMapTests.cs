@@ -101,9 +101,9 @@ public sealed class ActivitiesMapTests : IDisposable
 
         // Away and back: every segment was emptied, and the last one is drawn again from empty.
         _game.Tap("ActivitiesMap/Canvas/Buttons/Naming");
-        WaitFor("NamingPlaceholder");
+        WaitFor(NamingScene.PageName);
         Assert.Equal("0 0 0 0 0 0", Fills());
-        _game.Tap("NamingPlaceholder/Back");
+        _game.Tap(NamingScene.PageName + "/Preloader/PreloaderPanel/PreloaderHome");
         WaitFor("ActivitiesMap");
         Assert.InRange(Map.LinesController.Lines[2].FillAmount, 0f, 0.2f);
         Assert.Equal(MapButton.ShadowSprite, Buttons[3].Backlight!.SpriteName);
@@ -118,8 +118,8 @@ public sealed class ActivitiesMapTests : IDisposable
         Assert.Equal("ActivitiesMap", _game.ActivePageName);
 
         _game.Tap("ActivitiesMap/Canvas/Buttons/Naming");
-        WaitFor("NamingPlaceholder");
-        _game.Tap("NamingPlaceholder/Back");
+        WaitFor(NamingScene.PageName);
+        _game.Tap(NamingScene.PageName + "/Preloader/PreloaderPanel/PreloaderHome");
         WaitFor("ActivitiesMap");
 
         // A tap while the route is still being drawn goes at once.

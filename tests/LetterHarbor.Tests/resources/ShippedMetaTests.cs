@@ -30,6 +30,7 @@ public class ShippedMetaTests
             Assert.Single(imported); // "sprites: []": one sprite of the whole picture
         else
             Assert.Equal(imported.Select(s => (s.Name, s.Rect)), parsed.Select(s => (s.Name, new Engine.Core.Rect(s.Rect.X, s.Rect.Y, s.Rect.Width, s.Rect.Height))));
+        // Repeating pictures (the fishing rope, the naming sea bed) and clamped ones read alike by both.
         Assert.Equal(store.Load<Texture>(picture)!.WrapMode, YAMLParser.ParseWrapMode(text));
         Assert.Equal(100f, YAMLParser.ParseSpriteSize(text));
     }

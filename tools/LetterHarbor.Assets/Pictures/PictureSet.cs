@@ -19,6 +19,7 @@ public static class PictureSet
         ProgressPictures.Write,
         FishPictures.Write,
         TurtlePictures.Write,
+        NamingPictures.Write,
         MapPictures.Write,
         RecognizingPictures.Write,
         PierPictures.Write,

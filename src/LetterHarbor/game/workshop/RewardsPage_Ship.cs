@@ -112,15 +112,24 @@ public partial class RewardsPage
 
     /// <summary>
     /// Removes the history entries from the position up to the one before the workshop, so the
-    /// workshop stands right after the page before the position; a shorter history is left as it is.
+    /// workshop stands right after the page before the position. A history too short for that
+    /// (the workshop reached without the pier and the boat selection) loses just the finished
+    /// activity, so going back lands on the page that opened it rather than on the activity again.
     /// </summary>
     private void CutHistory(int position)
     {
         var pages = NavigationControllerBase.Pages;
         var workshop = NavigationControllerBase.CurrentPageIndex;
         if (workshop < 0 || workshop >= pages.Count || !ReferenceEquals(pages[workshop], this)) workshop = pages.LastIndexOf(this);
-        if (workshop <= position) return;
-        pages.RemoveRange(position, workshop - position);
-        NavigationControllerBase.CurrentPageIndex = position;
+        if (workshop > position)
+        {
+            pages.RemoveRange(position, workshop - position);
+            NavigationControllerBase.CurrentPageIndex = position;
+        }
+        else if (workshop >= 2)
+        {
+            pages.RemoveAt(workshop - 1);
+            NavigationControllerBase.CurrentPageIndex = workshop - 1;
+        }
     }
 }
