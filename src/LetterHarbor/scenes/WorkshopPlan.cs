@@ -142,7 +142,7 @@ public sealed record BoatPlan(string Set, string BoatName, IReadOnlyList<BoatPar
     public const string Folder = "Images/Rewards/Boats/";
 
     /// <summary>The picture of part k (0-based) of this boat.</summary>
-    public string PartPath(int k) => Folder + Set + "/part_" + (k + 1);
+    public string PartPath(int k) => Folder + Set + "/piece_" + (k + 1);
 
     /// <summary>The picture of the whole boat.</summary>
     public string WholePath => Folder + Set + "/boat";

@@ -37,13 +37,13 @@ public class TouchDispatchTests
     {
         var panels = new Dictionary<int, UiPanel>();
         var offset = 0f;
-        foreach (var spec in layout.Split('|', StringSplitOptions.TrimEntries))
+        foreach (var entry in layout.Split('|', StringSplitOptions.TrimEntries))
         {
-            var parts = spec.Split(' ');
-            var panelDepth = int.Parse(parts[1][1..]);
+            var fields = entry.Split(' ');
+            var panelDepth = int.Parse(fields[1][1..]);
             if (!panels.TryGetValue(panelDepth, out var panel)) panels[panelDepth] = panel = _ui.Panel("panel" + panelDepth, panelDepth);
-            var flag = parts.ElementAtOrDefault(3);
-            var w = Touchable(parts[0], panel.Owner, new Vector2(offset, offset), int.Parse(parts[2][1..]), area: flag != "noarea");
+            var flag = fields.ElementAtOrDefault(3);
+            var w = Touchable(fields[0], panel.Owner, new Vector2(offset, offset), int.Parse(fields[2][1..]), area: flag != "noarea");
             offset += 10f;
             if (flag == "off") w.GetComponent<BoxTouchArea>()!.Enabled = false;
             if (flag == "inactive") w.Owner.SetActive(false);
