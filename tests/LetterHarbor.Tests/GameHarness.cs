@@ -5,6 +5,8 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Hosting;
 using LetterHarbor.Engine.Storage;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Learning;
+using LetterHarbor.Navigation;
 using LetterHarbor.Scenes;
 using LetterHarbor.Storage;
 
@@ -49,11 +51,49 @@ internal sealed class GameHarness : IDisposable
     public SceneObject Root { get; }
     public Application App => (Application)EntryPointBase.Current!;
 
-    public string ActivePageName => EntryPointBase.NavigationController!.ActivPage().Owner.Name;
+    public string ActivePageName => EntryPointBase.NavigationController?.ActivPage()?.Owner.Name ?? "";
 
     /// <summary>The page is active and no page switch (slide or loading screen) is still running.</summary>
     public bool IsShown(string page) => ActivePageName == page && !EntryPointBase.Loading!.ActiveSelf
         && EntryPointBase.NavigationController is not LetterHarbor.Navigation.NavigationController { IsNavigationRan: true };
+
+    /// <summary>The navigation history, oldest first, by page object name.</summary>
+    public static List<string> History() =>
+        NavigationControllerBase.Pages.Select(p => ((NavigationControl)p).Owner.Name).ToList();
+
+    /// <summary>Runs until the page is shown and no page switch is under way; fails the test otherwise.</summary>
+    public void WaitUntilShown(string page, double seconds = 8) =>
+        Xunit.Assert.True(Host.RunUntil(() => IsShown(page), seconds), $"never reached {page} (on {ActivePageName})");
+
+    /// <summary>A mark in the mixer's timeline, for <see cref="ClipsSince"/>.</summary>
+    public long Now => Host.Mixer.FramesRendered;
+
+    /// <summary>Clips started since the mark, by name without the sound root.</summary>
+    public List<string> ClipsSince(long mark) => Host.Mixer.History
+        .Where(e => e.StartFrame >= mark)
+        .Select(e => e.ClipName.StartsWith("Sounds/", StringComparison.Ordinal) ? e.ClipName["Sounds/".Length..] : e.ClipName)
+        .ToList();
+
+    /// <summary>
+    /// Opens the map of a boat with the given progress, the way a child reaches it (start menu, pier,
+    /// boat selection), so the history has the shape the workshop cuts back to.
+    /// </summary>
+    public ActivitiesMapPage OpenBoatMap(int set, int openActivity = 0, bool allOpen = false)
+    {
+        WaitUntilShown("StartMenu", 15);
+        Tap("StartMenu/Canvas/Play");
+        WaitUntilShown("RewardsPier");
+        Tap("RewardsPier/Next");
+        WaitUntilShown("BoatSelection");
+        var options = (OptionsProvider)EntryPointBase.Options!;
+        options.CurrentLettersSet = set;
+        options.CurrentOpenActivity = openActivity;
+        options.SavelettersSetProgress(set, allOpen);
+        var map = Root.Find("ActivitiesMap")!.GetComponent<ActivitiesMapPage>()!;
+        EntryPointBase.NavigationController!.NavitageTo(map, null, EntryPointBase.LoadPage.LoadingPage);
+        WaitUntilShown("ActivitiesMap");
+        return map;
+    }
 
     /// <summary>Taps the centre of an object's touch area on the screen.</summary>
     public void Tap(string path) => Host.Tap(ScreenOf(path));
