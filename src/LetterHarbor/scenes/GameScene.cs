@@ -54,6 +54,7 @@ public static class GameScene
         SeaActivityPlaceholder.Build(root, 2);
         var workshop = RewardsWorkshop.Build(root, 2);
         var recognizing = RecognizingScene.Build(root, workshop, 2);
+        var lowerCase = LowerCaseScene.Build(root, workshop);
 
         // The activities in map order (activity numbers 1 to 7); a built activity replaces its stand-in here.
         PageBase[] activities =
@@ -61,7 +62,7 @@ public static class GameScene
             NamingScene.Build(root, workshop),
             ActivityPlaceholders.Build(root, 2, workshop), // Forming
             recognizing,
-            ActivityPlaceholders.Build(root, 4, workshop), // Lower case
+            lowerCase,
             ActivityPlaceholders.Build(root, 5, workshop), // Identifying
             ActivityPlaceholders.Build(root, 6, workshop), // Ship wreck
             ActivityPlaceholders.Build(root, 7, workshop), // Dolphin
@@ -74,6 +75,7 @@ public static class GameScene
         PlaceholderPages.Home(menu.page.Owner);
         PlaceholderPages.Next(menu.page.Owner, activities[0], EntryPointBase.LoadPage.LoadingPage);
         RecognizingScene.MapButton(menu.canvas, recognizing);
+        LowerCaseScene.MenuButton(menu.canvas, lowerCase, 560f, -80f);
 
         var boats = BoatSelectionScene.Build(root, map, menu.page, 2);
 

@@ -9,10 +9,13 @@ namespace LetterHarbor.Assets.Pictures;
 /// </summary>
 public static class CatCaptain
 {
-    /// <summary>The figure's root stands between the hips; at rest the cat is about 700 px tall.</summary>
-    public static Rig Build()
+    /// <summary>Where a standing cat's paws meet the ground, for figures whose root is at its feet.</summary>
+    public static readonly SKPoint Feet = new(280, 738);
+
+    /// <summary>The figure's root stands between the hips unless another origin is given; at rest the cat is about 700 px tall.</summary>
+    public static Rig Build(SKPoint? origin = null)
     {
-        var rig = new Rig("cat", 560, 760, new SKPoint(280, 450));
+        var rig = new Rig("cat", 560, 760, origin ?? new SKPoint(280, 450));
         rig.Add(new RigPart("cat_tail", 230, 280, new SKPoint(40, 250), new SKPoint(360, 560), DrawTail, Parent: "cat_body"));
         rig.Add(new RigPart("cat_leg_left", 110, 150, new SKPoint(55, 22), new SKPoint(228, 590), c => DrawLeg(c, -1)));
         rig.Add(new RigPart("cat_leg_right", 110, 150, new SKPoint(55, 22), new SKPoint(332, 590), c => DrawLeg(c, 1)));
