@@ -45,3 +45,21 @@ public sealed class LeavingMidwayTests
         Assert.True(errors.Count == 0, string.Join("\n", errors.Take(3)));
     }
 }
+
+[Collection("App statics")]
+public sealed class StartedOnAPageTests
+{
+    [Theory]
+    [InlineData("ActivitiesMap")]
+    [InlineData("SeaActivity")]
+    public void Home_on_the_page_a_run_started_on_keeps_that_page_on_screen(string page)
+    {
+        using var game = new GameHarness(startPage: page);
+        game.WaitUntilShown(page, 15);
+        game.Tap(page + "/Home");
+        game.Host.RunSeconds(2);
+        Assert.True(game.IsShown(page));
+        Assert.True(game.Root.Find(page)!.ActiveSelf);
+        Assert.Equal(0f, game.Root.Find(page)!.Transform.LocalPosition.X);
+    }
+}
