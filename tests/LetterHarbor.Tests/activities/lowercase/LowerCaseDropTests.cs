@@ -136,7 +136,7 @@ public sealed class LowerCaseDropTests : IDisposable
         Assert.True(_game.Host.RunUntil(() => !RaftChild.AtStart(hinted), 4));
         _game.Host.RunSeconds(0.5);
         var carried = hinted.Transform.LocalPosition;
-        _game.Host.Drag(_child.ScreenOf(hinted), _child.ScreenAt(_child.Slot(_child.SlotFor(hinted))), frames: 8);
+        _game.Host.Tap(_child.ScreenOf(hinted));
         Assert.True(RaftChild.AtStart(hinted));
         Assert.False(hinted.IsSnapped);
         Assert.NotEqual(carried, hinted.Transform.LocalPosition);

@@ -5,6 +5,7 @@ using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Input;
 using LetterHarbor.Media;
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Storage;
 using LetterHarbor.Ui;
 
