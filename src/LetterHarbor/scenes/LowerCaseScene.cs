@@ -53,7 +53,7 @@ public static class LowerCaseScene
     /// <summary>The timbers' places in the water, in the timbers' space (shuffled before each raft).</summary>
     public static readonly Vector2[] TimberPlaces =
     [
-        new(-393f, 175f), new(237f, 195f), new(287f, -185f), new(277f, -575f), new(-503f, -615f), new(-1103f, -265f),
+        new(-393f, 175f), new(237f, 195f), new(287f, -185f), new(277f, -595f), new(-443f, -645f), new(-1113f, -645f),
     ];
 
     // Drawing depths on the page, back to front; the timbers and the raft's slots keep the depths the page gives them (−24 to 13).

@@ -278,7 +278,7 @@ public static class LowerCasePictures
             c.RotateDegrees(-45);
             for (var k = -1; k <= 1; k += 2)
             {
-                using var wrap = Shapes.Build(b => { b.MoveTo(-LaidThickness / 2 - 10, k * 9); b.QuadTo(0, k * 14, LaidThickness / 2 + 10, k * 9); });
+                using var wrap = Shapes.Build(b => { b.MoveTo(k * 9, -LaidThickness / 2 - 10); b.QuadTo(k * 14, 0, k * 9, LaidThickness / 2 + 10); });
                 Scenery.Rope(c, wrap, 12);
             }
             c.Restore();

@@ -140,7 +140,8 @@ public sealed class LowerCaseDropTests : IDisposable
         Assert.True(RaftChild.AtStart(hinted));
         Assert.False(hinted.IsSnapped);
         Assert.NotEqual(carried, hinted.Transform.LocalPosition);
-        Assert.Null(Page.HintTimber);
+        // The hand comes back later for a child who then waits.
+        Assert.Same(hinted, Page.HintTimber);
 
         // A second touch takes it.
         _child.Drop(hinted, _child.Slot(_child.SlotFor(hinted)));

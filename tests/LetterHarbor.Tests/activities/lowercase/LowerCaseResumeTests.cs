@@ -1,3 +1,5 @@
+using LetterHarbor.Learning.Activities.LowerCase;
+
 namespace LetterHarbor.Tests.Activities.LowerCase;
 
 /// <summary>Leaving the raft page and coming back: the rafts built are kept, and a run left at its very end still earns its part.</summary>
@@ -61,7 +63,7 @@ public sealed class LowerCaseResumeTests
         if (toBuild == 0)
         {
             // The raft built before is shown finished with the cat aboard, and sails away.
-            Assert.All(page.Timbers, t => Assert.True(t.IsSnapped));
+            Assert.All(page.Timbers, t => Assert.True(t.IsSnapped && t.View!.SpriteName == Timber.Slanted.Sprite));
             Assert.True(page.RaftAnimation!.IsMoving);
         }
         Assert.True(game.Host.RunUntil(() => !page.RaftAnimation!.IsMoving, 6));

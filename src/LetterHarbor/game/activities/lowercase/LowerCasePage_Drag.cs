@@ -109,6 +109,8 @@ public partial class LowerCasePage
                 _pressPoint = ToParts(p);
                 timber.StartAnimation(false);
             }
+            // A touch that took nothing (the timber was still turning) leaves the idle hint to come back.
+            else InitDragHint(HintAfterDrop);
             return;
         }
     }

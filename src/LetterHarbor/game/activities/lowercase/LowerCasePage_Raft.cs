@@ -66,6 +66,7 @@ public partial class LowerCasePage
         {
             // Timber i belongs in slot i.
             RaftController.CorrectPositionIndex = i;
+            _logsList[i].ShowLaid();
             RaftController.SetCorrectPosition(_logsList[i]);
         }
         _completeTimbers = AmountParts;

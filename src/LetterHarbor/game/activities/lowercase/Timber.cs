@@ -80,6 +80,13 @@ public class Timber : Component
         StartRoutine(Animate(backAnimation));
     }
 
+    /// <summary>Shows the timber at once in the raft's slant, as a lifted one is (for a raft shown already built).</summary>
+    public void ShowLaid()
+    {
+        StopAllRoutines();
+        Apply(Slanted);
+    }
+
     /// <summary>The picture at the depth, both labels just above it; a lift raises it from there.</summary>
     public void SetDepth(int depth)
     {
