@@ -109,14 +109,19 @@ public abstract partial class LettersGamePageBase : PageBase, IModule
         timer.Begin();
     }
 
-    /// <summary>One part of boat progress per first completion in map order; any completion when forced (finished set, baby mode).</summary>
+    /// <summary>
+    /// One part of boat progress per first completion in map order; any completion when forced
+    /// (finished set, baby mode). A finished boat's map is all open, so its new round of parts
+    /// moves only its parts count: the open activity stays as the finished boat left it.
+    /// </summary>
     private static void SaveProgress(OptionsProvider options, int currentActivity, bool forceUpdateProgress)
     {
         var set = options.CurrentLettersSet;
         var progress = options.GetShipProgress(set);
-        if (!forceUpdateProgress && (progress >= currentActivity || progress > 6 || options.GetlettersSetProgress(set))) return;
+        var finished = options.GetlettersSetProgress(set);
+        if (!forceUpdateProgress && (progress >= currentActivity || progress > 6 || finished)) return;
         if (forceUpdateProgress && progress > 6) return;
-        options.CurrentOpenActivity = progress + 1;
+        if (!finished) options.CurrentOpenActivity = progress + 1;
         options.SaveShipProgress(set, progress + 1);
     }
 

@@ -140,10 +140,11 @@ public partial class RewardsPage : PageBase
 
         var set = _optionsProvider?.CurrentLettersSet ?? 0;
         var progress = _optionsProvider?.GetShipProgress(set) ?? 0;
-        var allOpen = _optionsProvider?.GetlettersSetProgress(set) ?? false;
         _isSameActivity = _optionsProvider?.IsSameActivity ?? false;
         _indexPrefab = set;
-        _indexPart = Math.Max(0, _isSameActivity || allOpen ? progress : progress - 1);
+        // The part just earned, or on a repeat the next one still to come. A finished boat's new
+        // round counts the same way, so it brings the seven parts in order from an empty boat.
+        _indexPart = Math.Max(0, _isSameActivity ? progress : progress - 1);
         if (_indexPart >= PartsPerBoat) OfferLastPart();
 
         LoadBackground();
@@ -152,9 +153,8 @@ public partial class RewardsPage : PageBase
     }
 
     /// <summary>
-    /// The part index has reached the end of the boat: replays on a finished boat raise the stored
-    /// progress past the parts, and so does leaving the workshop before the seventh part was put
-    /// in. The last part is offered again (a repeated activity included), so the boat can be
+    /// The part index has reached the end of the boat: leaving the workshop before the seventh part
+    /// was put in comes back as a repeat with all seven earned. The last part is offered again (a repeated activity included), so the boat can be
     /// completed and its progress start again from 0.
     /// </summary>
     private void OfferLastPart()

@@ -142,7 +142,8 @@ public partial class RewardsPage
         {
             CreateShip();
             _indexPrefab++;
-            if (_optionsProvider != null) _optionsProvider.ShipTypeIndex = _indexPrefab;
+            // A rebuilt earlier boat leaves the next boat to build where it was.
+            if (_optionsProvider != null && _optionsProvider.ShipTypeIndex < _indexPrefab) _optionsProvider.ShipTypeIndex = _indexPrefab;
             _indexPart = 0;
             _boatCompleted = true;
             StartRoutine(WaiteAnimationShip());

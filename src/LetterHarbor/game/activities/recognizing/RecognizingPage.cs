@@ -147,15 +147,17 @@ public partial class RecognizingPage : LettersGamePageBase
     }
 
     /// <summary>
-    /// The stored resume point. One that has reached the number of letters (left in the moment
-    /// between the last right fish and the end of its lift) starts the letters over.
+    /// The stored resume point. One equal to the number of letters (left by an earlier version
+    /// during the last fish's lift) resumes at the last letter; one beyond it starts the letters over.
     /// </summary>
     private int StoredProgress()
     {
         var stored = OptionsProvider?.RecognizingProgress ?? 0;
         if (stored >= 0 && stored < _amountCorrectAnswerCicle) return stored;
-        if (stored != 0) Log.Warning($"Recognizing: resume point {stored} is outside 0..{_amountCorrectAnswerCicle - 1}; starting from the first letter.");
-        return 0;
+        if (stored == 0) return 0;
+        var resumed = stored == _amountCorrectAnswerCicle ? stored - 1 : 0;
+        Log.Warning($"Recognizing: resume point {stored} is outside 0..{_amountCorrectAnswerCicle - 1}; starting at letter {resumed + 1}.");
+        return resumed;
     }
 
     /// <summary>The prize icons' corner: the left edge of the screen, a third of its height above the middle (page units are pixels).</summary>
