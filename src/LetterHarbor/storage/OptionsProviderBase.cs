@@ -135,17 +135,6 @@ public abstract class OptionsProviderBase
         _store.Flush();
     }
 
-    /// <summary>Several whole-number options in one write to disk, so they reach it together or not at all.</summary>
-    protected void SaveInts(params (string Name, int Value)[] options)
-    {
-        foreach (var (name, value) in options)
-        {
-            _store.SetInt(PropKey(name), value);
-            _store.SetString(TypeKey(name), "Int");
-        }
-        _store.Flush();
-    }
-
     private void SaveInt(string name, int value) => SaveTyped(name, "Int", key => _store.SetInt(key, value));
     private void SaveFloat(string name, float value) => SaveTyped(name, "Float", key => _store.SetFloat(key, value));
     private void SaveString(string name, string value) => SaveTyped(name, "String", key => _store.SetString(key, value));

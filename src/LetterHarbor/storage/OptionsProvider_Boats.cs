@@ -41,7 +41,12 @@ public partial class OptionsProvider
     }
 
     /// <summary>Stores the value and the current boat as its owner, in one write.</summary>
-    private void SaveForCurrentBoat(string name, int value) => SaveInts((name, value), (name + OwnerSuffix, CurrentLettersSet));
+    private void SaveForCurrentBoat(string name, int value)
+    {
+        using var _ = Batch();
+        Save(name, value);
+        Save(name + OwnerSuffix, CurrentLettersSet);
+    }
 
     /// <summary>The letter set a boat-owned option was written for; none for one saved before that was recorded.</summary>
     public int? OwnerOf(string name)
