@@ -2,6 +2,8 @@ using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Storage;
 using LetterHarbor.Learning;
+using LetterHarbor.Learning.Tasks;
+using LetterHarbor.Learning.Workshop;
 using LetterHarbor.Scenes;
 using LetterHarbor.Storage;
 

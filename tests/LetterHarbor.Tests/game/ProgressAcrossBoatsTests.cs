@@ -1,5 +1,6 @@
 using LetterHarbor.Engine.Storage;
 using LetterHarbor.Learning;
+using LetterHarbor.Learning.Pier;
 using LetterHarbor.Media;
 using LetterHarbor.Scenes;
 using LetterHarbor.Tests.Activities.Naming;
