@@ -11,6 +11,19 @@ namespace LetterHarbor.Learning.Activities.Recognizing;
 // of its lift is either taken (the round goes on or ends) or thrown back into the water.
 public partial class RecognizingPage
 {
+    private Fish? _fish;
+    private SceneObject? _catchingFish;
+    private int _indexFishesPrize;
+    private string _catchingLetter = "";
+    private Texture? _fishGreen;
+    private int _progressBarCounter;
+
+    /// <summary>Right fish caught in the current round.</summary>
+    public int RightCatchesInRound => _indexFishesPrize;
+
+    /// <summary>The fish hanging on the hook, if any.</summary>
+    public SceneObject? FishOnHook => _catchingFish;
+
     public const string Corrects = "Corrects/correct";
     public const string LettersNames = "LettersNames/";
     public const string Wrongs = "Wrongs/wrong_";
