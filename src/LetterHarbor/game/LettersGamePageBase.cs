@@ -13,6 +13,11 @@ namespace LetterHarbor.Learning;
 /// current set's state, the saving of boat progress at the end of a run and the hand-over to the
 /// rewards page after a delay, the regional letter check, and the repeat button's lock.
 /// </summary>
+/// <remarks>
+/// An activity keeps its resume point in its own option of <see cref="Storage.OptionsProvider"/>
+/// (NamingProgress, FormingProgress, ...), read on arrival and written as it goes; the options keep
+/// each point to the boat it was made on, so another boat starts its run afresh.
+/// </remarks>
 public abstract partial class LettersGamePageBase : PageBase, IModule
 {
     public PageBase? RewardsPage;
