@@ -75,7 +75,7 @@ public static class GameScene
         PlaceholderPages.Home(menu.page.Owner);
         PlaceholderPages.Next(menu.page.Owner, activities[0], EntryPointBase.LoadPage.LoadingPage);
         RecognizingScene.MapButton(menu.canvas, recognizing);
-        LowerCaseScene.MenuButton(menu.canvas, lowerCase, 560f, -80f);
+        LowerCaseScene.MenuButton(menu.canvas, lowerCase, 560f, -20f);
 
         var boats = BoatSelectionScene.Build(root, map, menu.page, 2);
 

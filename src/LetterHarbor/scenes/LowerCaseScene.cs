@@ -30,6 +30,7 @@ public static class LowerCaseScene
     public const string RaftSprite = "raft";
     public const string BeamSprite = "raft_beam";
     public const string JettySprite = "jetty";
+    public const string MenuSprite = "raft_icon";
 
     /// <summary>The raft's way: its start (-352, -235) and end lie in this node's space.</summary>
     public static readonly Vector2 RaftWayAt = new(250f, -20f);
@@ -100,9 +101,7 @@ public static class LowerCaseScene
     /// <summary>A button on a menu that opens the raft page behind the loading screen.</summary>
     public static UIButtonNavigateTo MenuButton(SceneObject menuCanvas, LowerCasePage page, float x, float y)
     {
-        var widget = SceneKit.Sprite(menuCanvas, "Raft", AtlasPath, RaftSprite, x, y, 20);
-        widget.Width *= 0.5f;
-        widget.Height *= 0.5f;
+        var widget = SceneKit.Sprite(menuCanvas, "Raft", AtlasPath, MenuSprite, x, y, 20);
         SceneKit.Touchable(widget, margin: 16f);
         return widget.Owner.AddComponent(new UIButtonNavigateTo
         {
