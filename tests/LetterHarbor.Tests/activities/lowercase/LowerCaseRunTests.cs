@@ -70,9 +70,11 @@ public sealed class LowerCaseRunTests
 
         var seen = new List<string>();
         float? dipped = null;
+        var handShown = false;
         child.BuildTheRaft();
         game.Host.RunUntil(() =>
         {
+            handShown |= page.DragHint!.IsAnimating;
             if (cat.CurrentAnimation is { } name && seen.LastOrDefault() != name) seen.Add(name);
             if (cat.CurrentAnimation == LowerCaseCat.SwimAnimation) dipped ??= raft.LocalPosition.Y;
             return page.RaftAnimation.IsMoving && raft.LocalPosition.X > 0f;
@@ -83,7 +85,12 @@ public sealed class LowerCaseRunTests
         Assert.Equal(-305f, dipped!.Value, 1f);
         Assert.Equal(1, page.IndexTask);
 
-        Assert.True(game.Host.RunUntil(() => !page.RaftAnimation.IsMoving, 6));
+        Assert.True(game.Host.RunUntil(() =>
+        {
+            handShown |= page.DragHint!.IsAnimating;
+            return !page.RaftAnimation.IsMoving;
+        }, 6));
+        Assert.False(handShown, "the drag hint came back on a finished raft");
         Assert.Equal(2100f, raft.LocalPosition.X, 1f);
         var sailed = game.Host.Scene.Time.Time;
         Assert.True(game.Host.RunUntil(() => page.Timbers.Count == 5 && page.CompleteTimbers == 0, 5));
