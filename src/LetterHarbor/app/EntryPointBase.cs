@@ -65,8 +65,15 @@ public abstract partial class EntryPointBase : Component
 
     public IReadOnlyList<NavigationControl> AllPages => _allPages;
 
-    /// <summary>Clears the process-wide services, for a fresh scene in the same process (tests, restarts).</summary>
-    public static void ResetStatics()
+    static EntryPointBase() => ProcessState.OnReset(ResetServices);
+
+    /// <summary>
+    /// Puts every process-wide field of the game back as it started, for a fresh scene in the same
+    /// process (tests, restarts): each type that keeps one resets its own.
+    /// </summary>
+    public static void ResetStatics() => ProcessState.Reset();
+
+    private static void ResetServices()
     {
         NavigationController = null;
         MediaPlayer = null;
@@ -75,13 +82,6 @@ public abstract partial class EntryPointBase : Component
         Current = null;
         NavigateToLoadingType = LoadPage.LoadingPage;
         Loading = null;
-        NavigationControllerBase.Pages.Clear();
-        NavigationControllerBase.CurrentPageIndex = 0;
-        UIButtonLockableBase.ResetStatics();
-        PopUpBase.ResetStatics();
-        ResourcesLoaderBytes.ClearSpriteCache();
-        ResourcesWrapper.Reset();
-        Learning.BubbleFactory.ResetStatics();
     }
 
     public abstract UIButtonSimpleBase CreateUiButtonSimple(SceneObject target);
@@ -116,6 +116,7 @@ public abstract partial class EntryPointBase : Component
     /// <summary>Phase 1, the shared step: loader, frame rate, launch count, pages off, splash, notices, quality.</summary>
     protected void RunSharedCreationStep()
     {
+        Stretch.Follow(Scene.Screen);
         InitResourcesLoader();
         Scene.App.TargetFrameRate = 60;
         if (Options != null) Options.LaunchCount += 1;

@@ -13,6 +13,8 @@ public static class ResourcesWrapper
 {
     private static readonly List<Texture> _texturesFromBytes = new();
 
+    static ResourcesWrapper() => ProcessState.OnReset(Reset);
+
     /// <summary>Textures made from raw bytes and not yet unloaded.</summary>
     public static int TexturesFromBytesCount => _texturesFromBytes.Count;
 

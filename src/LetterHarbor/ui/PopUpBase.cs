@@ -39,6 +39,8 @@ public abstract class PopUpBase : Component
     /// <summary>Forgets the process-wide switch, for a fresh scene in the same process.</summary>
     public static void ResetStatics() => AnimateOpenClose = true;
 
+    static PopUpBase() => ProcessState.OnReset(ResetStatics);
+
     protected virtual void OnClosedEvent() => ClosedEvent?.Invoke();
 
     /// <summary>The part of the pop-up that moves when it opens and closes; none opens and closes at once.</summary>
