@@ -21,9 +21,29 @@ public abstract partial class EntryPointBase : Component
 
     public static NavigationControllerBase? NavigationController;
     public static MediaPlayerBase? MediaPlayer;
-    public static OptionsProviderBase? Options;
-    public static ResourcesLoaderBase? ResourcesLoader;
-    public static EntryPointBase? Current;
+    public static OptionsProviderBase? Options
+    {
+        get => OptionsProviderBase.Current;
+        set => OptionsProviderBase.Current = value;
+    }
+
+    public static ResourcesLoaderBase? ResourcesLoader
+    {
+        get => ResourcesLoaderBase.Current;
+        set => ResourcesLoaderBase.Current = value;
+    }
+
+    private static EntryPointBase? _current;
+
+    public static EntryPointBase? Current
+    {
+        get => _current;
+        set
+        {
+            _current = value;
+            ResourcesWrapper.RunningApp = value == null ? null : () => (value.Scene, value.LoadType == ResourcesLoadType.Bytes);
+        }
+    }
     public static LoadPage NavigateToLoadingType = LoadPage.LoadingPage;
     public static SceneObject? Loading;
 
@@ -77,8 +97,6 @@ public abstract partial class EntryPointBase : Component
     {
         NavigationController = null;
         MediaPlayer = null;
-        Options = null;
-        ResourcesLoader = null;
         Current = null;
         NavigateToLoadingType = LoadPage.LoadingPage;
         Loading = null;
@@ -160,7 +178,6 @@ public abstract partial class EntryPointBase : Component
         }
         if (NewsNotify) StartRoutine(NewsFeed.Fetch(NewsUrl + "/" + BuildName + "/" + ShortName + "/" + NewsJsonFile));
         InitNavigationController();
-        ResourcesLoader?.SetNavigationController(NavigationController!);
     }
 
     protected override void OnApplicationFocus(bool hasFocus)

@@ -13,9 +13,11 @@ namespace LetterHarbor.Learning;
 /// current set's state, the saving of boat progress at the end of a run and the hand-over to the
 /// rewards page after a delay, the regional letter check, and the repeat button's lock.
 /// </summary>
-public abstract partial class LettersGamePageBase : PageBase, IModule
+public abstract partial class LettersGamePageBase : PageBase, IModule, IRewardedPage
 {
     public PageBase? RewardsPage;
+
+    PageBase? IRewardedPage.RewardsPage => RewardsPage;
     public TasksManagerBase? LettersGameTasksManager;
     public SceneObject? HomeButton;
     public OptionsProvider? OptionsProvider;
