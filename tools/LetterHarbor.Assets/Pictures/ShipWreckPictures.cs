@@ -22,7 +22,7 @@ public static class ShipWreckPictures
     public const int CoinSize = 240;
 
     /// <summary>The dark of the hold: deep navy, not quite opaque, so the wreck's shapes still show faintly.</summary>
-    public static readonly SKColor Dark = new(0x05, 0x0B, 0x24, 0xE0);
+    public static readonly SKColor Dark = new(0x05, 0x0B, 0x24, 0xF2);
 
     public static void Write(AssetWriter w)
     {
