@@ -162,7 +162,6 @@ public partial class ShipWreckPage
         {
             if (IsBabyMode || coin.Letter == AskedLetter)
             {
-                Player?.PlaySound(SoundName.ShipWreck_CoinInstall, false);
                 coin.SnapOnTargetPosition();
                 _activeCoin = null;
                 CheckCurrentTask(coin, coin.Letter);
@@ -195,6 +194,8 @@ public partial class ShipWreckPage
         HintController?.ResetCoinHint();
         if (_activeLetterIndex == 1 && !IsBabyMode) Player?.PlaySound(_praise1, true);
         else Player?.PlaySound(LetterVoice(letter), true);
+        // The click of the slot after the voice: the voice stops every sound before it.
+        Player?.PlaySound(SoundName.ShipWreck_CoinInstall, false);
         if (_activeLetterIndex >= CoinsInPlay) OpenTrunk();
         else InitBlinkCoinsHint();
     }
