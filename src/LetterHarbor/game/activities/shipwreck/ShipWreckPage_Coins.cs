@@ -111,7 +111,8 @@ public partial class ShipWreckPage
         }
 
         if (FlashController != null) FlashController.ManipulateEnable = true;
-        var wasTap = _travelSinceGrab < TapSlop && !(TrunkController?.IsNearly(coinHeld) ?? false);
+        // A tap, unless it puts a coin on the board where it already lies (a coin taken from the board is a tap too).
+        var wasTap = _travelSinceGrab < TapSlop && (_allCoinsFound || !(TrunkController?.IsNearly(coinHeld) ?? false));
         if (wasTap)
         {
             Choose(coinHeld);
@@ -243,8 +244,10 @@ public partial class ShipWreckPage
         }
         else
         {
-            if (!TrunkController.IsOverPanel(at.X, at.Y + 90f)) return false;
-            destination = new Vector2(at.X, at.Y);
+            // The tap lands on the board's picture; the coin goes down onto the board's middle row there.
+            var boardWidget = TrunkController.Panel;
+            if (boardWidget == null || !TrunkController.IsOverPanel(at.X, at.Y - 90f)) return false;
+            destination = new Vector2(at.X, boardWidget.Transform.LocalPosition.Y);
         }
         _chosenCoin = null;
         var from = coin.Transform.LocalPosition;
