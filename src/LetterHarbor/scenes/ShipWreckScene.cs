@@ -1,4 +1,5 @@
 using System.Numerics;
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Learning;
 using LetterHarbor.Learning.Activities.ShipWreck;
 using LetterHarbor.Scenes;

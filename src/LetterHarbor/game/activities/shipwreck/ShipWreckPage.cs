@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Input;

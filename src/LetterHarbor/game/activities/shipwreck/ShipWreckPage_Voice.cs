@@ -1,3 +1,4 @@
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Animation;
 using LetterHarbor.Media;
 using LetterHarbor.Ui;
