@@ -82,7 +82,11 @@ public static class ShipWreckPictures
                 b.Close();
             });
             Ink.Body(c, lid, Palette.Wood);
-            using (var band = Ink.Stroke(Palette.Sun, 16)) { c.DrawLine(120, 86, 120, top + 10, band); c.DrawLine(300, 86, 300, top + 10, band); }
+            c.Save();
+            c.ClipPath(lid, SKClipOperation.Intersect, true);
+            using (var band = Ink.Stroke(Palette.Sun, 28)) { c.DrawLine(120, 40, 120, top + 10, band); c.DrawLine(300, 40, 300, top + 10, band); }
+            c.Restore();
+            using (var s = Ink.Stroke(Palette.Outline)) c.DrawPath(lid, s);
         }
         else
         {
@@ -169,25 +173,28 @@ public static class ShipWreckPictures
         Ink.Shape(c, button, Palette.Red, 4);
     }
 
-    /// <summary>An orange seahorse with a curled tail, a snout and a little fin.</summary>
+    /// <summary>An orange seahorse: a curled tail, a ridged belly, a fin on its back, a long snout and a crest.</summary>
     private static void DrawSeahorse(SKCanvas c)
     {
-        using var tail = Shapes.Curve(new SKPoint(100, 180), new SKPoint(92, 240), new SKPoint(120, 290), new SKPoint(150, 272),
-            new SKPoint(140, 246), new SKPoint(118, 256));
-        Ink.Line(c, tail, Palette.Orange, 26);
-        using var body = Shapes.Blob(new SKPoint(86, 60), new SKPoint(130, 78), new SKPoint(136, 130), new SKPoint(122, 190),
-            new SKPoint(96, 210), new SKPoint(78, 170), new SKPoint(92, 120), new SKPoint(70, 90));
-        Ink.Body(c, body, Palette.Orange);
-        using var fin = Shapes.Blob(new SKPoint(132, 120), new SKPoint(168, 112), new SKPoint(172, 150), new SKPoint(136, 156));
+        using var tail = Shapes.Curve(new SKPoint(104, 200), new SKPoint(100, 250), new SKPoint(118, 288), new SKPoint(150, 286),
+            new SKPoint(160, 262), new SKPoint(142, 248), new SKPoint(128, 258));
+        Ink.Line(c, tail, Palette.Orange, 24);
+        using var fin = Shapes.Blob(new SKPoint(136, 118), new SKPoint(176, 108), new SKPoint(184, 150), new SKPoint(140, 164));
         Ink.Body(c, fin, Palette.SunLight);
-        using var snout = Shapes.RoundRect(20, 62, 64, 26, 12);
-        Ink.Body(c, snout, Palette.Orange);
-        using var crest = Shapes.Polygon(new SKPoint(92, 52), new SKPoint(104, 22), new SKPoint(118, 56));
-        Ink.Body(c, crest, Palette.OrangeDark);
-        using (var belly = Ink.Stroke(Palette.OrangeDark, 5))
-            for (var y = 130f; y <= 190; y += 20) c.DrawLine(90, y, 110, y + 4, belly);
-        Faces.Eye(c, 100, 76, 16, -0.3f, 0.1f);
-        Faces.Cheeks(c, 96, 104, 0, 8);
+        using var body = Shapes.Blob(new SKPoint(104, 92), new SKPoint(138, 112), new SKPoint(146, 158), new SKPoint(128, 204),
+            new SKPoint(100, 214), new SKPoint(84, 186), new SKPoint(90, 140), new SKPoint(84, 108));
+        Ink.Body(c, body, Palette.Orange);
+        using (var ridge = Ink.Stroke(Palette.OrangeDark, 5))
+            for (var y = 128f; y <= 196; y += 17) c.DrawLine(92, y, 110, y + 5, ridge);
+        using var snout = Shapes.RoundRect(26, 66, 62, 24, 12);
+        Ink.Body(c, snout, Palette.Orange, sheen: false);
+        using var crest = Shapes.Polygon(new SKPoint(96, 48), new SKPoint(104, 16), new SKPoint(114, 40), new SKPoint(126, 22), new SKPoint(126, 58));
+        using var roundCrest = Shapes.Rounded(crest, 6);
+        Ink.Body(c, roundCrest, Palette.OrangeDark);
+        using var head = Shapes.Circle(106, 74, 34);
+        Ink.Body(c, head, Palette.Orange);
+        Faces.Eye(c, 104, 70, 15, -0.35f, 0.05f);
+        Faces.Cheeks(c, 98, 94, 0, 7);
     }
 
     /// <summary>

@@ -215,6 +215,32 @@ public sealed class ShipWreckPlayTests
         Assert.DoesNotContain(log.Texts, t => t.Contains("no task", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_numbers_module_shows_digit_coins_and_answers_a_wrong_one_with_its_own_clip()
+    {
+        using var game = new GameHarness();
+        var diver = new WreckDiver(game);
+        diver.Wreck.SetTasksManager(new PlexivaShipWreckNumbersNewTasksManager { Task = new ShipWreckTask { Letters = ["3", "4", "5", "6"] } });
+        var start = game.Now;
+        diver.DiveFromTheMap(0);
+        diver.ListenToTheInstruction(start, "Acts/ShipWreck/Ship/Ship_3_numbers");
+        Assert.Contains("Acts/ShipWreck/Ship/Ship_1_numbers", game.ClipsSince(start));
+        Assert.All(diver.CoinsInPlay, c => Assert.True(c.View!.Atlas!.Contains(c.Letter) && !c.View.Atlas.Contains("A"), "not the digits' atlas"));
+
+        var wrong = diver.CoinOf("5");
+        diver.ShineOn(WreckDiver.At(wrong));
+        var mark = game.Now;
+        diver.DragCoin(wrong, WreckDiver.Board);
+        game.Host.RunSeconds(1);
+        var clips = game.ClipsSince(mark);
+        Assert.Contains("Acts/ShipWreck/Letters_treasure_Numbers_wrong", clips);
+        Assert.DoesNotContain("Acts/ShipWreck/Ship/ship_7", clips);
+        Assert.False(wrong.IsSnapped);
+
+        diver.PutOnTheBoard(diver.CoinOf("3"));
+        Assert.Contains("Acts/ShipWreck/Ship/Ship_5_Numbers", game.ClipsSince(mark));
+    }
+
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;

@@ -64,9 +64,9 @@ internal sealed class WreckDiver
     }
 
     /// <summary>A child who listens: until the instruction has asked for the first coin.</summary>
-    public void ListenToTheInstruction(long since)
+    public void ListenToTheInstruction(long since, string? lastClip = null)
     {
-        var first = "LettersNames/" + Wreck.AskedLetter;
+        var first = lastClip ?? "LettersNames/" + Wreck.AskedLetter;
         Assert.True(Game.Host.RunUntil(() => Game.ClipsSince(since).Any(c => c.StartsWith(first, StringComparison.Ordinal)), 20), "the first coin was never asked for");
         Game.Host.RunSeconds(1);
     }
