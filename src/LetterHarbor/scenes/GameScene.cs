@@ -55,6 +55,7 @@ public static class GameScene
         var workshop = RewardsWorkshop.Build(root, 2);
         var recognizing = RecognizingScene.Build(root, workshop, 2);
         var lowerCase = LowerCaseScene.Build(root, workshop);
+        var shipWreck = ShipWreckScene.Build(root, workshop, 2);
 
         // The activities in map order (activity numbers 1 to 7); a built activity replaces its stand-in here.
         PageBase[] activities =
@@ -64,7 +65,7 @@ public static class GameScene
             recognizing,
             lowerCase,
             ActivityPlaceholders.Build(root, 5, workshop), // Identifying
-            ActivityPlaceholders.Build(root, 6, workshop), // Ship wreck
+            shipWreck,
             ActivityPlaceholders.Build(root, 7, workshop), // Dolphin
         ];
         var map = ActivitiesMapScene.Build(root, activities, 2);
@@ -75,7 +76,8 @@ public static class GameScene
         PlaceholderPages.Home(menu.page.Owner);
         PlaceholderPages.Next(menu.page.Owner, activities[0], EntryPointBase.LoadPage.LoadingPage);
         RecognizingScene.MapButton(menu.canvas, recognizing);
-        LowerCaseScene.MenuButton(menu.canvas, lowerCase, 560f, -20f);
+        LowerCaseScene.MenuButton(menu.canvas, lowerCase, -560f, -40f);
+        ShipWreckScene.MenuButton(menu.canvas, shipWreck);
 
         var boats = BoatSelectionScene.Build(root, map, menu.page, 2);
 

@@ -23,10 +23,10 @@ public static class PictureSet
         MapPictures.Write,
         RecognizingPictures.Write,
         LowerCasePictures.Write,
+        ShipWreckPictures.Write,
         PierPictures.Write,
         BoatSelectionPictures.Write,
         StartMenuPictures.Write,
-        BoatSelectionPictures.Write,
     ];
 
     public static void WriteAll(AssetWriter writer) =>
