@@ -172,8 +172,10 @@ public class NamingPreloader : Component
         OnComplete?.Invoke();
     }
 
+    /// <summary>Hands the intro's pictures back; the routines that show them stop first, since the page may be left mid-dive.</summary>
     public void UnloadResources()
     {
+        StopAllRoutines();
         UnloadWater();
         Utilities.DestroyAnimations(_animation);
         _animation = null;
