@@ -108,6 +108,7 @@ public sealed class StartMenuTests
         game.Tap("StartMenu/BabyMode");
         var popUp = Assert.IsAssignableFrom<SimpleImagePopUpBase>(Assert.Single(Page(game).PopUps));
         Assert.Equal(yesSprite, popUp.YesButton!.GetComponent<SpriteWidget>()!.SpriteName);
+        Assert.Equal(StateLine(before), PopUpState(game));
 
         game.Tap("StartMenu/BabyModePopUp/Card/Yes");
         game.Host.Step();
@@ -118,7 +119,15 @@ public sealed class StartMenuTests
         game.Host.RunSeconds(0.6);
         Assert.Equal(after, Shown(game, "StartMenu/BabyMode"));
         Assert.True(game.Root.Find("StartMenu/BabyMode")!.GetComponent<KeyframeClipPlayer>()!.IsPlayingClip("Bounce"));
+
+        // Opened again, the pop-up tells the new state.
+        game.Tap("StartMenu/BabyMode");
+        Assert.Equal(StateLine(!before), PopUpState(game));
     }
+
+    private static string StateLine(bool on) => on ? PictureDialogTemplate.BabyModeOnText : PictureDialogTemplate.BabyModeOffText;
+
+    private static string PopUpState(GameHarness game) => game.Root.Find("StartMenu/BabyModePopUp/Card/State")!.GetComponent<Label>()!.Text;
 
     [Fact]
     public void A_switch_made_just_before_leaving_shows_when_the_menu_is_back()
