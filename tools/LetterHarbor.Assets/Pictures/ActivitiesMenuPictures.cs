@@ -81,7 +81,7 @@ public static class ActivitiesMenuPictures
 
     /// <summary>
     /// The map's shallow sea, with its wave marks; a lighthouse rock, a whale and a compass rose in
-    /// the corners, and islands past the design's sides. The buttons stand in two rows in the middle
+    /// the corners, and islands past the design's sides (the upper left stays clear for back and home). The buttons stand in two rows in the middle
     /// (four above at y 578, three below at y 1138, on a 2048 × 1536 design), so the decorations keep clear.
     /// </summary>
     public static void DrawChart(SKCanvas c)
@@ -106,9 +106,9 @@ public static class ActivitiesMenuPictures
         HarbourPieces.Lighthouse(c, 1930, 245, 200);
         MapPictures.Compass(c, 150, 1390, 105);
         MapPictures.Whale(c, 1890, 1330, 210);
-        MapPictures.Island(c, -420, 900, 170, palm: true);
+        MapPictures.Island(c, -420, 760, 170, palm: true);
         MapPictures.Island(c, 2480, 760, 150, palm: true);
-        MapPictures.Whale(c, -560, 300, 200);
+        MapPictures.Whale(c, -560, 1300, 200);
         MapPictures.Compass(c, 2560, 1280, 110);
     }
 }
