@@ -8,7 +8,7 @@ using LetterHarbor.Engine.Ui;
 using LetterHarbor.Media;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Activities.Naming;
 
 /// <summary>
 /// The intro of the naming activity: the cat's submarine floats on the waves, blinking, then dives
