@@ -8,7 +8,7 @@ using LetterHarbor.Ui;
 namespace LetterHarbor.Scenes;
 
 /// <summary>What a laid-out picture pop-up says, and which of its buttons it has.</summary>
-public sealed record PictureDialogContent(string Title, string Message, string YesSprite = "info_button_on",
+public sealed record PictureDialogContent(string Title, string Message, string YesSprite = "button_yes",
     bool WithCancel = true, bool WithCross = true);
 
 /// <summary>
@@ -28,7 +28,8 @@ public static class PictureDialogTemplate
         "Do you like LetterHarbor? Hold the green button for two seconds to rate it in the store.");
 
     public static readonly PictureDialogContent BabyMode = new("Baby mode",
-        "For the youngest sailors: every answer counts, letters are shown in capitals, and the game talks less.");
+        "For the youngest sailors: every answer counts, letters are shown in capitals, and the game talks less.",
+        YesSprite: StartMenuPage.YesSpritePrefix + "on");
 
     /// <summary>What the baby-mode pop-up says of the state it finds.</summary>
     public const string BabyModeOnText = "Baby mode is on.";

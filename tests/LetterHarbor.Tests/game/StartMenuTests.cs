@@ -177,6 +177,8 @@ public sealed class StartMenuTests
         game.Host.RunSeconds(0.7);
         var picture = game.Root.Find("StartMenu/NextStepPopUp/Card/Picture")!.GetComponent<TextureWidget>()!.Texture!;
         Assert.Equal("next_step", picture.Name);
+        // Its yes button is the plain one: the words of the baby-mode switch belong to that pop-up only.
+        Assert.Equal("button_yes", game.Root.Find("StartMenu/NextStepPopUp/Card/Yes")!.GetComponent<SpriteWidget>()!.SpriteName);
 
         game.Host.PressBack();
         game.Host.RunSeconds(0.7);
