@@ -25,10 +25,10 @@ public static class PictureDialogTemplate
     public const string BabyModePath = "Prefabs/PopUps/BabyMode";
 
     public static readonly PictureDialogContent GrownUps = new("For grown-ups",
-        "Do you like LetterHarbor? Hold the green button for two seconds to rate it in the store.");
+        "Do you like LetterHarbor? Hold the green button down while it counts 3, 2, 1 to rate it in the store.");
 
     public static readonly PictureDialogContent BabyMode = new("Baby mode",
-        "For the youngest sailors: every answer counts, letters are shown in capitals, and the game talks less.",
+        "For the youngest sailors: every answer counts, the letters to find are capitals, and the game talks less.",
         YesSprite: StartMenuPage.YesSpritePrefix + "on");
 
     /// <summary>What the baby-mode pop-up says of the state it finds.</summary>

@@ -39,7 +39,7 @@ public static class RewardsPierScene
     private const float BoatPictureHeight = 300, BoatPictureWaterline = 250;
 
     public static readonly PictureDialogContent ResetContent = new("Start again?",
-        "All the boats leave the pier and every game starts from the beginning. Hold the green button for two seconds to start again.");
+        "All the boats leave the pier and every game starts from the beginning. Hold the green button down while it counts 3, 2, 1 to start again.");
 
     public static string BoatTemplatePath(int index) => "Prefabs/Pier/Boat_" + BoatNames[index];
 
