@@ -18,6 +18,7 @@ public sealed class StartMenuTests
     private static GameHarness Start(bool freshInstall = false, Action<Application>? configure = null)
     {
         var game = new GameHarness(freshInstall: freshInstall);
+        game.App.BuildName = StoreBuild;
         configure?.Invoke(game.App);
         game.Host.RunSeconds(4.2);
         return game;
@@ -38,13 +39,22 @@ public sealed class StartMenuTests
         Assert.Equal("StartMenu", game.ActivePageName);
     }
 
+    /// <summary>A build sold through a store, where the grown-ups' buttons lead somewhere.</summary>
+    private const string StoreBuild = "googlePlayFree";
+
     [Theory]
-    [InlineData(false, true, true)]
-    [InlineData(true, true, false)]  // within three hours of the first launch
-    [InlineData(false, false, false)] // a build without outward links
-    public void The_grown_ups_buttons_show_only_after_three_hours_and_where_links_are_allowed(bool fresh, bool links, bool shown)
+    [InlineData(false, true, StoreBuild, true)]
+    [InlineData(true, true, StoreBuild, false)]  // within three hours of the first launch
+    [InlineData(false, false, StoreBuild, false)] // a build without outward links
+    [InlineData(false, true, "desktop", false)]   // no store to rate the app in or to find the next one
+    [InlineData(false, true, "", false)]
+    public void The_grown_ups_buttons_show_only_after_three_hours_and_where_a_store_page_exists(bool fresh, bool links, string build, bool shown)
     {
-        using var game = Start(fresh, app => app.ShowExternalLinks = links);
+        using var game = Start(fresh, app =>
+        {
+            app.ShowExternalLinks = links;
+            app.BuildName = build;
+        });
         Assert.Equal(shown, game.Root.Find("StartMenu/RateUs")!.ActiveSelf);
         Assert.Equal(shown, game.Root.Find("StartMenu/NextStep")!.ActiveSelf);
         Assert.True(game.Root.Find("StartMenu/Music")!.ActiveSelf);
