@@ -25,6 +25,7 @@ public static class Boats
         using (var stay = Shapes.Build(b => { b.MoveTo(580, 80); b.LineTo(800, 380); })) Ink.Detail(c, stay, 5);
         LifeRing(c, 580, 300, 36);
         using (Cabin(c, new SKRect(170, 215, 430, 440), Palette.White, Palette.Sun)) { }
+        EyeWindows(c, 300, 300, 44, 58, Palette.Sun);
         Face(c, 300, 300, 44, 58);
         using var hull = Hull(70, 830, 420, 372);
         Ink.Body(c, hull, Palette.Red);
@@ -87,6 +88,7 @@ public static class Boats
     {
         Funnel(c, 280, 430, 210, 100, Palette.Red, Palette.White);
         using (Cabin(c, new SKRect(420, 165, 655, 440), Palette.Cream, Palette.Coral)) { }
+        EyeWindows(c, 538, 265, 42, 54, Palette.Coral);
         Face(c, 538, 265, 42, 54);
         using var hull = Hull(70, 830, 428, 388);
         Ink.Body(c, hull, Palette.Green);

@@ -6,8 +6,8 @@ namespace LetterHarbor.Assets.Pictures.Workshop;
 
 /// <summary>
 /// The seven boats of <see cref="Boats"/> taken apart into the seven parts the workshop installs,
-/// in installation order: the hull first, then its letters, the superstructure, and last the face,
-/// when the finished boat comes alive. Each part draws in the boat kit's coordinates (the boat
+/// in installation order: the hull first, then its letters, the superstructure (a wheelhouse with the
+/// round windows its eyes will look out of), and last the face, when the finished boat comes alive. Each part draws in the boat kit's coordinates (the boat
 /// facing right on a <see cref="BoatKit.Width"/> × <see cref="BoatKit.Height"/> canvas) exactly as
 /// the whole boat does, so the boat built in the workshop is the boat chosen; the hull is drawn
 /// whole, down to its keel, as it stands on the rack out of the water.
@@ -29,7 +29,11 @@ public static class BoatParts
         [
             ("hull", c => { using var hull = Hull(70, 830, 420, 372); Ink.Body(c, hull, Palette.Red); Band(c, hull, 438, 464, Palette.White); }),
             ("letters", c => Letters(c, "ABC", 430, 548, 26, Palette.Sun, Palette.White, Palette.Aqua)),
-            ("cabin", c => { using (Cabin(c, new SKRect(170, 215, 430, 440), Palette.White, Palette.Sun)) { } }),
+            ("cabin", c =>
+            {
+                using (Cabin(c, new SKRect(170, 215, 430, 440), Palette.White, Palette.Sun)) { }
+                EyeWindows(c, 300, 300, 44, 58, Palette.Sun);
+            }),
             ("mast", c =>
             {
                 Pole(c, 580, 420, 70);
@@ -120,7 +124,11 @@ public static class BoatParts
                 Tyre(c, 104, 540);
             }),
             ("letters", c => Letters(c, "KLMN", 445, 552, 20, Palette.Sun, Palette.White, Palette.Orange, Palette.Aqua)),
-            ("cabin", c => { using (Cabin(c, new SKRect(420, 165, 655, 440), Palette.Cream, Palette.Coral)) { } }),
+            ("cabin", c =>
+            {
+                using (Cabin(c, new SKRect(420, 165, 655, 440), Palette.Cream, Palette.Coral)) { }
+                EyeWindows(c, 538, 265, 42, 54, Palette.Coral);
+            }),
             ("funnel", c => Funnel(c, 280, 430, 210, 100, Palette.Red, Palette.White, smoke: false)),
             ("smoke", c => Smoke(c, 280, 210, 100)),
             ("tyre", c => Tyre(c, 800, 478)),
