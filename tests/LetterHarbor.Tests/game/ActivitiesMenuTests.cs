@@ -106,5 +106,9 @@ public sealed class ActivitiesMenuTests
         game.WaitUntilShown(Menu);
         Assert.Equal(["StartMenu", "RewardsPier", "BoatSelection", Menu], History().Take(NavigationControllerBase.CurrentPageIndex + 1));
         Assert.Equal(5, run.Options.GetShipProgress(0));
+        // Up from the dive, the menu sounds of the sea again.
+        var sounding = game.Host.Mixer.History.Where(e => e.IsSounding).Select(e => e.ClipName).ToList();
+        Assert.Contains(SoundName.BackgroundEffects_SeaAmbience, sounding);
+        Assert.DoesNotContain(SoundName.BackgroundEffects_UnderwaterAmbience, sounding);
     }
 }
