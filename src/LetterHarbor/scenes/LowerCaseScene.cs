@@ -30,7 +30,6 @@ public static class LowerCaseScene
     public const string RaftSprite = "raft";
     public const string BeamSprite = "raft_beam";
     public const string JettySprite = "jetty";
-    public const string MenuSprite = "raft_icon";
 
     /// <summary>The raft's way: its start (-352, -235) and end lie in this node's space.</summary>
     public static readonly Vector2 RaftWayAt = new(250f, -20f);
@@ -96,17 +95,6 @@ public static class LowerCaseScene
 
         o.SetParent(appRoot);
         return page;
-    }
-
-    /// <summary>A button on a menu that opens the raft page behind the loading screen.</summary>
-    public static UIButtonNavigateTo MenuButton(SceneObject menuCanvas, LowerCasePage page, float x, float y)
-    {
-        var widget = SceneKit.Sprite(menuCanvas, "Raft", AtlasPath, MenuSprite, x, y, 20);
-        SceneKit.Touchable(widget, margin: 16f);
-        return widget.Owner.AddComponent(new UIButtonNavigateTo
-        {
-            TargetPanel = page.Owner, LoadTypyDefault = false, LoadTypy = EntryPointBase.LoadPage.LoadingPage,
-        });
     }
 
     // The river across the widest screen, its repeating picture flowing to the right.

@@ -7,7 +7,7 @@ namespace LetterHarbor.Assets.Pictures;
 /// <summary>
 /// The raft game's pictures: the riverside background, the river that repeats seamlessly as it
 /// flows, and the atlas of the timber in its three poses, the raft's frame and lashings, the cat's
-/// jetty, a menu picture of a finished raft, each letter's badge (its capital, painted on a timber)
+/// jetty, each letter's badge (its capital, painted on a timber)
 /// and each letter's small form (shown on a raft slot). The cat's skeleton is in
 /// <see cref="LowerCaseCatPictures"/>.
 /// </summary>
@@ -50,7 +50,6 @@ public static class LowerCasePictures
             Sprite.Draw("raft", FrameWidth, FrameHeight, DrawFrame),
             Sprite.Draw("raft_beam", 300, 300, DrawLashings),
             Sprite.Draw("jetty", 1600, 300, DrawJetty),
-            Sprite.Draw("raft_icon", 460, 330, DrawIcon),
         };
         for (var letter = 'a'; letter <= 'z'; letter++)
         {
@@ -306,26 +305,6 @@ public static class LowerCasePictures
             b.AddOval(new SKRect(834, deckTop - 40, 906, deckTop - 16));
         });
         Scenery.Rope(c, coil, 9);
-    }
-
-    /// <summary>A finished little raft with a flag, for the menu.</summary>
-    private static void DrawIcon(SKCanvas c)
-    {
-        using (var splash = Shapes.Build(b => b.AddOval(new SKRect(20, 230, 440, 320)))) Ink.Shape(c, splash, Palette.Aqua, 5);
-        for (var k = 0; k < 5; k++)
-        {
-            c.Save();
-            c.Translate(120 + k * 56, 200);
-            c.RotateDegrees(-45);
-            using var log = Shapes.RoundRect(-130, -24, 260, 48, 22);
-            Ink.Body(c, log, k % 2 == 0 ? Palette.Wood : Palette.WoodLight);
-            using var endFace = Shapes.Ellipse(112, 0, 14, 20);
-            Ink.Shape(c, endFace, Palette.WoodLight, 4);
-            c.Restore();
-        }
-        using (var mast = Shapes.RoundRect(250, 20, 14, 190, 7)) Ink.Body(c, mast, Palette.WoodDark, outline: 5);
-        using var flag = Shapes.RoundedPolygon(6, new SKPoint(264, 24), new SKPoint(360, 54), new SKPoint(264, 90));
-        Ink.Body(c, flag, Palette.Coral, outline: 5);
     }
 
     /// <summary>A timber's letter: the capital on a round cream badge nailed to the log.</summary>

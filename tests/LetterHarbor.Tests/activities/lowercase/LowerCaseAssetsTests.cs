@@ -31,7 +31,7 @@ public class LowerCaseAssetsTests
         Assert.True(Store.Exists<Texture>(LowerCaseScene.BackgroundPath));
         Assert.True(Store.Exists<Texture>(LowerCaseScene.RiverPath));
         var atlas = Store.Load<SpriteAtlas>(LowerCaseScene.AtlasPath)!;
-        var sprites = new[] { LowerCaseScene.RaftSprite, LowerCaseScene.BeamSprite, LowerCaseScene.JettySprite, LowerCaseScene.MenuSprite }
+        var sprites = new[] { LowerCaseScene.RaftSprite, LowerCaseScene.BeamSprite, LowerCaseScene.JettySprite }
             .Concat(Timber.LiftFrames.Concat(Timber.PutBackFrames).Select(p => p.Sprite))
             .Concat(letters).Concat(letters.Select(l => l + RaftController.SmallSuffix));
         var missingSprites = sprites.Where(s => atlas.GetSprite(s) == null).ToList();

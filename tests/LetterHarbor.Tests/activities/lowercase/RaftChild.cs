@@ -42,7 +42,7 @@ internal sealed class RaftChild
         Game.WaitUntilShown("BoatSelection");
         Game.Tap("BoatSelection/Canvas/Boats/Strip/ABC");
         Game.WaitUntilShown("ActivitiesMenu");
-        Game.Tap("ActivitiesMenu/Canvas/Raft");
+        Game.Tap("ActivitiesMenu/Canvas/Buttons/Lowercase");
         Game.WaitUntilShown(Page);
     }
 
