@@ -2,6 +2,7 @@ using System.Numerics;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Learning.Activities.Naming;
 using LetterHarbor.Scenes;
+using LetterHarbor.Tests.Activities.LowerCase;
 using LetterHarbor.Tests.Activities.Recognizing;
 using LetterHarbor.Tests.Activities.ShipWreck;
 
@@ -19,6 +20,7 @@ internal static class ActivityPlayers
         {
             case NamingScene.PageName: PlayNaming(game); break;
             case FishingChild.Page: PlayFishing(game); break;
+            case RaftChild.Page: PlayRaft(game); break;
             case WreckDiver.Page: PlayShipWreck(game); break;
             default: PlayStandIn(game, page); break;
         }
@@ -47,6 +49,18 @@ internal static class ActivityPlayers
         child.WaitForTheHook();
         for (var guard = 0; !child.Fishing.IsActFinished && guard < 30; guard++) Assert.NotNull(child.CatchTheQuestion());
         Assert.True(child.Fishing.IsActFinished, "fishing never finished");
+    }
+
+    /// <summary>Each timber laid on its slot, raft after raft, until the last one has sailed.</summary>
+    private static void PlayRaft(GameHarness game)
+    {
+        var child = new RaftChild(game);
+        var toBuild = child.Raft.IndexForShow - child.Raft.IndexTask;
+        for (var raft = 0; raft < toBuild; raft++)
+        {
+            child.WaitForTimbers();
+            child.BuildAndCount();
+        }
     }
 
     private static void PlayShipWreck(GameHarness game)
