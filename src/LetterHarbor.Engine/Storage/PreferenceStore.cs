@@ -14,6 +14,7 @@ public sealed class PreferenceStore
     private readonly object _gate = new();
     private readonly Dictionary<string, PreferenceValue> _values;
     private bool _dirty;
+    private int _batchDepth;
 
     private PreferenceStore(string filePath, Dictionary<string, PreferenceValue> values)
     {
@@ -86,14 +87,47 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
+    /// Groups changes that belong together: flushes inside the batch are held back and the whole
+    /// group reaches the disk in one write when the outermost batch is disposed, so a crash leaves
+    /// the state from before the group or after it, never part of it. Batches may nest.
+    /// </summary>
+    public IDisposable Batch()
+    {
+        lock (_gate) _batchDepth++;
+        return new BatchScope(this);
+    }
+
+    private void EndBatch()
+    {
+        lock (_gate)
+        {
+            if (--_batchDepth > 0) return;
+        }
+        Flush();
+    }
+
+    private sealed class BatchScope(PreferenceStore store) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended) return;
+            _ended = true;
+            store.EndBatch();
+        }
+    }
+
+    /// <summary>
     /// Writes the values to the disk if anything changed. Returns false (and logs) when the write
-    /// failed; the values then stay in memory and <see cref="IsDirty"/> stays true.
+    /// failed; the values then stay in memory and <see cref="IsDirty"/> stays true. Inside a
+    /// <see cref="Batch"/> the write waits for the batch to end.
     /// </summary>
     public bool Flush()
     {
         lock (_gate)
         {
-            if (!_dirty) return true;
+            if (!_dirty || _batchDepth > 0) return true;
             try
             {
                 DurableFile.Write(FilePath, PreferenceFile.Serialize(_values));
