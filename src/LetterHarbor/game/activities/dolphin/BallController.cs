@@ -137,6 +137,13 @@ public class BallController : Component
                 spin.Tick += a => rotate.Transform.LocalEulerAngles = new Vector3(0f, 0f, a);
             }
         }
+        else
+        {
+            // An animation with no listener never runs its clock out, so a phantom step listens to nothing.
+            x.Tick += _ => { };
+            y.Tick += _ => { };
+        }
+        if (phantom || rotate == null) spin.Tick += _ => { };
         var board = _storyboard = Owner.AddComponent<Storyboard>();
         board.Children.Add(x);
         board.Children.Add(y);
