@@ -267,7 +267,8 @@ public sealed class DolphinRunTests
         Assert.DoesNotContain(log.Lines, l => l.Text.Contains("no tasks left") || l.Text.Contains("gave no balls"));
         var clips = game.ClipsSince(start);
         Assert.Contains(SoundName.Dolphin_Intro + "1_numbers", clips);
-        foreach (var n in asked) Assert.Contains(SoundName.NumbersSoundsPrefix + n, clips);
+        // The numbers' own voices come with the module's content; the page asks for them by name.
+        Assert.Equal([SoundName.NumbersSoundsPrefix + page.Letter], page.QuestionClips());
         Assert.DoesNotContain(clips, c => c.StartsWith("alphabet/", StringComparison.Ordinal));
     }
 }
