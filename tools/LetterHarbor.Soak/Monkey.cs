@@ -26,9 +26,12 @@ public sealed class Monkey : IDisposable
     private string _page = "";
     private double _pageSince;
     private ResourceStore _store = null!;
+    private readonly string? _journal;
 
-    public Monkey(int seed, string resourcesFolder, string? dataFolder = null)
+    /// <param name="journal">When given, every preferences file about to be written is first recorded there (its hash).</param>
+    public Monkey(int seed, string resourcesFolder, string? dataFolder = null, string? journal = null)
     {
+        _journal = journal;
         _random = new Random(seed);
         _resources = resourcesFolder;
         _ownsFolder = dataFolder == null;
@@ -60,6 +63,7 @@ public sealed class Monkey : IDisposable
         EntryPointBase.ResetStatics();
         _host = new HeadlessHost();
         var preferences = PreferenceStore.Open(Path.Combine(_dataFolder, "preferences"));
+        if (_journal != null) preferences.Writing += bytes => WriteJournal.Append(_journal, bytes);
         _host.Scene.SetService(preferences);
         _store = EngineAssetLoaders.RegisterAll(new ResourceStore(_resources));
         _host.Scene.SetService(_store);

@@ -24,4 +24,14 @@ public sealed class SoakTests(ITestOutputHelper output)
         Assert.True(last.Assets <= first.Assets + 10, report.ToString());
         Assert.True(last.Voices <= first.Voices + 4, report.ToString());
     }
+
+    [Fact]
+    public void Killed_at_random_moments_the_game_leaves_only_files_it_wrote_whole()
+    {
+        var result = KillTest.Run(kills: 8, seed: 1225, maxSecondsAlive: 4);
+        output.WriteLine(result.ToString());
+        Assert.Equal(8, result.Kills);
+        Assert.True(result.FilesChecked >= 8, result.ToString());
+        Assert.True(result.Faults.Count == 0, result.ToString());
+    }
 }
