@@ -15,7 +15,7 @@ public static class DolphinPlan
     public static readonly Vector2 FigureOrigin = new(380f, 760f);
 
     /// <summary>The bone on the nose that carries a caught ball: the ball's centre while it rides there.</summary>
-    public static readonly Vector2 FigureBallBone = new(92f, 62f);
+    public static readonly Vector2 FigureBallBone = new(124f, 70f);
 
     /// <summary>The dolphin stands here on the page, at this size.</summary>
     public static readonly Vector2 DolphinAt = new(330f, -150f);
@@ -40,6 +40,6 @@ public static class DolphinPlan
     public const int RackWaterWidth = 1900, RackWaterHeight = 120;
 
     /// <summary>Where a wrong ball comes down in the water, and where it drifts to.</summary>
-    public static readonly Vector2 WrongSplashAt = new(-430f, -250f);
-    public static readonly Vector2 WrongDriftTo = new(-520f, -262f);
+    public static readonly Vector2 WrongSplashAt = new(-330f, -110f);
+    public static readonly Vector2 WrongDriftTo = new(-450f, -122f);
 }

@@ -83,7 +83,7 @@ public static class DolphinScene
     public static List<BallElements> RightFlight()
     {
         var nose = DolphinPlan.NoseBall;
-        var apex = new Vector3((nose.X - 60f) * 0.6f, nose.Y + 260f, 0f);
+        var apex = new Vector3((nose.X - 60f) * 0.6f, nose.Y + 60f, 0f);
         return
         [
             new(apex, 0f, -300f, 430f, Up: true, WaterAnimation: false, BallThrowSound),
@@ -97,13 +97,14 @@ public static class DolphinScene
     {
         var splash = DolphinPlan.WrongSplashAt;
         var drift = DolphinPlan.WrongDriftTo;
-        var apex = new Vector3(splash.X + 120f, DolphinPlan.NoseBall.Y + 120f, 0f);
+        var apex = new Vector3(splash.X + 220f, DolphinPlan.NoseBall.Y + 20f, 0f);
+        // The ball turns a whole number of times, so it floats with its letter upright.
         return
         [
-            new(apex, 0f, 280f, 450f, Up: true, WaterAnimation: false, BallThrowSound),
-            new(new Vector3(splash.X, splash.Y - 30f, 0f), 280f, 400f, 380f, Up: false, WaterAnimation: false, BallSplashSound),
-            new(new Vector3(splash.X - 30f, splash.Y + 40f, 0f), 400f, 420f, 450f, Up: true, WaterAnimation: true, ""),
-            new(new Vector3(drift.X, drift.Y + BallController.DropBelow, 0f), 420f, 440f, 700f, Up: false, WaterAnimation: false, ""),
+            new(apex, 0f, 200f, 450f, Up: true, WaterAnimation: false, BallThrowSound),
+            new(new Vector3(splash.X, splash.Y - 30f, 0f), 200f, 330f, 380f, Up: false, WaterAnimation: false, BallSplashSound),
+            new(new Vector3(splash.X - 30f, splash.Y + 40f, 0f), 330f, 350f, 450f, Up: true, WaterAnimation: true, ""),
+            new(new Vector3(drift.X, drift.Y + BallController.DropBelow, 0f), 350f, 360f, 700f, Up: false, WaterAnimation: false, ""),
         ];
     }
 

@@ -128,6 +128,25 @@ public sealed class DolphinRunTests
     }
 
     [Fact]
+    public void The_hand_shows_the_asked_ball_ten_seconds_after_arrival_and_after_each_answer()
+    {
+        using var game = new GameHarness();
+        var child = new DolphinChild(game);
+        child.GoToTheDolphin();
+        var page = child.Dolphin;
+        game.Host.RunSeconds(9.5);
+        Assert.False(page.TapHint!.IsAnimating);
+        Assert.True(game.Host.RunUntil(() => page.TapHint.IsAnimating, 1));
+        Assert.Same(child.OnRack.First(b => b.Text == page.Letter).Owner, page.TapHint.TargetObject);
+
+        child.AnswerRight();
+        Assert.False(page.TapHint.IsAnimating);
+        child.WaitUntilAsking();
+        Assert.True(game.Host.RunUntil(() => page.TapHint.IsAnimating, 10));
+        Assert.Same(child.OnRack.First(b => b.Text == page.Letter).Owner, page.TapHint.TargetObject);
+    }
+
+    [Fact]
     public void Taps_during_the_intro_or_while_the_dolphin_answers_do_nothing()
     {
         using var game = new GameHarness();

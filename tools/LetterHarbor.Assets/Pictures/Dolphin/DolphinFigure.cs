@@ -118,8 +118,8 @@ public static class DolphinFigure
     /// <summary>Up from under the water, right out of it in a forward somersault, and back in further along.</summary>
     private static void Trick(ClipBuilder a)
     {
-        a.Translate("dolphin_body", 0, 0, Under, Out).Translate("dolphin_body", 0.55f, -60, 430, E).Translate("dolphin_body", 0.95f, -160, 560, E)
-         .Translate("dolphin_body", 1.35f, -240, 220, In).Translate("dolphin_body", 1.9f, -300, -960);
+        a.Translate("dolphin_body", 0, 0, Under, Out).Translate("dolphin_body", 0.55f, -60, 300, E).Translate("dolphin_body", 0.95f, -160, 400, E)
+         .Translate("dolphin_body", 1.35f, -240, 160, In).Translate("dolphin_body", 1.9f, -300, -960);
         a.Rotate("dolphin_body", 0, 0, Out).Rotate("dolphin_body", 0.55f, 80).Rotate("dolphin_body", 0.95f, 190).Rotate("dolphin_body", 1.35f, 300, Out)
          .Rotate("dolphin_body", 1.9f, 360);
         a.Rotate("dolphin_tail", 0, 0, E).Rotate("dolphin_tail", 0.4f, 28, E).Rotate("dolphin_tail", 0.9f, -20, E).Rotate("dolphin_tail", 1.4f, 18, E).Rotate("dolphin_tail", 1.9f, 0);
@@ -318,11 +318,22 @@ public static class DolphinFigure
 
     private static void DrawSpray(SKCanvas c)
     {
-        using var fan = Shapes.Blob(P(60, 296), P(20, 200), P(50, 90), P(110, 20), P(130, 110), P(160, 30), P(220, 110),
-            P(240, 210), P(200, 296));
-        Ink.Shape(c, fan, Palette.Aqua.WithAlpha(230));
-        using var core = Shapes.Blob(P(100, 296), P(80, 200), P(125, 130), P(170, 200), P(160, 296));
-        Ink.Shape(c, core, Palette.Foam, 0);
+        // A crown of thin curved jets fanning out of the water, each ending in a drop.
+        float[] angles = [-52, -30, -10, 10, 30, 52];
+        for (var i = 0; i < angles.Length; i++)
+        {
+            var a = angles[i] * MathF.PI / 180;
+            var length = i is 2 or 3 ? 230f : 180f;
+            var tip = P(130 + MathF.Sin(a) * length, 292 - MathF.Cos(a) * length);
+            using var jet = Shapes.Build(b =>
+            {
+                b.MoveTo(130 + MathF.Sin(a) * 30, 292);
+                b.QuadTo(130 + MathF.Sin(a) * length * 0.4f, 292 - MathF.Cos(a) * length * 0.7f, tip.X, tip.Y);
+            });
+            Ink.Line(c, jet, Palette.Foam, 14);
+            using var drop = Shapes.Circle(tip.X, tip.Y - 10, 13);
+            Ink.Shape(c, drop, Palette.Aqua, 5);
+        }
     }
 
     private static void DrawDrops(SKCanvas c)

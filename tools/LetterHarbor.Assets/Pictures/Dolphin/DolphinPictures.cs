@@ -248,9 +248,13 @@ public static class DolphinPictures
         }
     }
 
-    // Soft ends, so the strip melts into the sea on either side.
+    // Soft ends and a soft lower edge, so the strip melts into the sea around it.
     private static void FadeSides(SKCanvas c, float width, float height)
     {
+        using (var below = SKShader.CreateLinearGradient(new SKPoint(0, height * 0.45f), new SKPoint(0, height),
+                   [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp))
+        using (var fade = new SKPaint { Shader = below, BlendMode = SKBlendMode.DstOut })
+            c.DrawRect(0, 0, width, height, fade);
         using var sides = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(width, 0),
             [SKColors.Black, SKColors.Transparent, SKColors.Transparent, SKColors.Black], [0f, 0.1f, 0.9f, 1f], SKShaderTileMode.Clamp);
         using var eraser = new SKPaint { Shader = sides, BlendMode = SKBlendMode.DstOut };
