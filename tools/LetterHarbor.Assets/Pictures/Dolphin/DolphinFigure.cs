@@ -57,7 +57,7 @@ public static class DolphinFigure
         var rig = new Rig("dolphin", DolphinPlan.FigureWidth, DolphinPlan.FigureHeight, P(DolphinPlan.FigureOrigin.X, DolphinPlan.FigureOrigin.Y));
         rig.Add(new RigPart("dolphin_fin", 200, 230, P(50, 215), P(560, 470), DrawFin, 20, Parent: "dolphin_body"));
         rig.Add(new RigPart("dolphin_flipper_back", 230, 110, P(30, 40), P(500, 610), DrawFlipperBack, Parent: "dolphin_body"));
-        rig.Add(new RigPart("dolphin_tail", 380, 300, P(190, 20), P(400, 960), DrawTail, Parent: "dolphin_body"));
+        rig.Add(new RigPart("dolphin_tail", 380, 300, P(190, 20), P(378, 838), DrawTail, Parent: "dolphin_body"));
         rig.Add(new RigPart("dolphin_body", 400, 800, P(200, 500), P(380, 560), DrawBody));
         rig.Add(new RigPart("dolphin_head", 480, 380, P(300, 320), P(390, 330), DrawHead, Parent: "dolphin_body"));
         rig.Add(new RigPart("dolphin_eyes_closed", 100, 70, P(50, 35), P(340, 180), DrawClosedEye, Parent: "dolphin_head", Hidden: true));
