@@ -14,6 +14,8 @@ namespace LetterHarbor.App;
 public partial class Application : ApplicationBase
 {
     public static AnimatedNavigationController? AppNavigationController;
+
+    static Application() => ProcessState.OnReset(() => AppNavigationController = null);
     public OptionsProvider? AppOptions;
     public MediaPlayer? AppMediaPlayer;
 
@@ -42,6 +44,7 @@ public partial class Application : ApplicationBase
 
         AppOptions = new OptionsProvider(PreferenceStore ?? Scene.RequireService<PreferenceStore>());
         if (Clock != null) AppOptions.Now = Clock;
+        AppOptions.UpgradeSavedProgress();
         Options = AppOptions;
         ShowBabyModePromo = AppOptions.LaunchCount == 0;
 

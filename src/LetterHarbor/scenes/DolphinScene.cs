@@ -71,10 +71,10 @@ public static class DolphinScene
         return page;
     }
 
-    /// <summary>A button on the baby-mode menu that opens the dolphin page behind the loading screen.</summary>
+    /// <summary>A button on the baby-mode menu, the map's dolphin picture, that opens the dolphin page behind the loading screen.</summary>
     public static UIButtonNavigateTo MenuButton(SceneObject menuCanvas, DolphinPage page)
     {
-        var ball = SceneKit.Sprite(menuCanvas, "Dolphin", AtlasPath, BallSprites[3], 420f, -80f, 20);
+        var ball = SceneKit.Sprite(menuCanvas, "Dolphin", ActivitiesMapScene.AtlasPath, "dolphin" + MapButton.OpenSuffix, -520f, -80f, 20);
         SceneKit.Touchable(ball, margin: 16f);
         return ball.Owner.AddComponent(new UIButtonNavigateTo { TargetPanel = page.Owner, LoadTypyDefault = false, LoadTypy = EntryPointBase.LoadPage.LoadingPage });
     }

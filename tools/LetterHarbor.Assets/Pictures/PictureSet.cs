@@ -22,11 +22,11 @@ public static class PictureSet
         NamingPictures.Write,
         MapPictures.Write,
         RecognizingPictures.Write,
+        ShipWreckPictures.Write,
         Dolphin.DolphinPictures.Write,
         PierPictures.Write,
         BoatSelectionPictures.Write,
         StartMenuPictures.Write,
-        BoatSelectionPictures.Write,
     ];
 
     public static void WriteAll(AssetWriter writer) =>
