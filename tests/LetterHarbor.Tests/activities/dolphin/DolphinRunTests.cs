@@ -196,6 +196,21 @@ public sealed class DolphinRunTests
         Assert.Contains(SoundName.Dolphin_Intro + "2", clips);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 0)]  // left between the last trick and the workshop: the run starts over
+    [InlineData(-4, 0)] // a damaged value
+    public void A_stored_resume_point_lights_its_stars_and_counts_its_tricks(int stored, int tricks)
+    {
+        using var game = new GameHarness();
+        var child = new DolphinChild(game);
+        child.Options.DolphinProgress = stored;
+        child.GoToTheDolphin();
+        Assert.Equal(tricks, child.Dolphin.TricksDone);
+        Assert.Equal(tricks, child.Dolphin.ProgressBar!.ItemsAlreadyMarked);
+    }
+
     [Fact]
     public void Baby_mode_takes_every_ball_names_it_asks_nothing_and_throws_silently()
     {
