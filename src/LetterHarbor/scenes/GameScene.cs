@@ -55,6 +55,7 @@ public static class GameScene
         var workshop = RewardsWorkshop.Build(root, 2);
         var recognizing = RecognizingScene.Build(root, workshop, 2);
         var shipWreck = ShipWreckScene.Build(root, workshop, 2);
+        var dolphin = DolphinScene.Build(root, workshop, 2);
 
         // The activities in map order (activity numbers 1 to 7); a built activity replaces its stand-in here.
         PageBase[] activities =
@@ -65,7 +66,7 @@ public static class GameScene
             ActivityPlaceholders.Build(root, 4, workshop), // Lower case
             ActivityPlaceholders.Build(root, 5, workshop), // Identifying
             shipWreck,
-            ActivityPlaceholders.Build(root, 7, workshop), // Dolphin
+            dolphin,
         ];
         var map = ActivitiesMapScene.Build(root, activities, 2);
 

@@ -24,6 +24,7 @@ public static class PictureSet
         ActivitiesMenuPictures.Write,
         RecognizingPictures.Write,
         ShipWreckPictures.Write,
+        Dolphin.DolphinPictures.Write,
         PierPictures.Write,
         BoatSelectionPictures.Write,
         StartMenuPictures.Write,
