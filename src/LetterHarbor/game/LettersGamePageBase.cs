@@ -18,9 +18,12 @@ namespace LetterHarbor.Learning;
 /// (NamingProgress, FormingProgress, ...), read on arrival and written as it goes; the options keep
 /// each point to the boat it was made on, so another boat starts its run afresh.
 /// </remarks>
-public abstract partial class LettersGamePageBase : PageBase, IModule
+public abstract partial class LettersGamePageBase : PageBase, IModule, IRewardedPage
 {
     public PageBase? RewardsPage;
+
+    PageBase? IRewardedPage.RewardsPage => RewardsPage;
+
     public TasksManagerBase? LettersGameTasksManager;
     public SceneObject? HomeButton;
     public OptionsProvider? OptionsProvider;
@@ -90,6 +93,8 @@ public abstract partial class LettersGamePageBase : PageBase, IModule
         var options = OptionsProvider;
         if (options != null)
         {
+            // The completion's options reach the disk together, so a crash never leaves half of them.
+            using var batch = options.Batch();
             var set = options.CurrentLettersSet;
             bool forced;
             if (options.GetlettersSetProgress(set) || options.IsBabyMode)

@@ -21,11 +21,12 @@ public static class PictureSet
         TurtlePictures.Write,
         NamingPictures.Write,
         MapPictures.Write,
+        ActivitiesMenuPictures.Write,
         RecognizingPictures.Write,
+        ShipWreckPictures.Write,
         PierPictures.Write,
         BoatSelectionPictures.Write,
         StartMenuPictures.Write,
-        BoatSelectionPictures.Write,
     ];
 
     public static void WriteAll(AssetWriter writer) =>

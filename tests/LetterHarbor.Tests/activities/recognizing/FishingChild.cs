@@ -44,7 +44,7 @@ internal sealed class FishingChild
         if (!Options.IsBabyMode && Options.CurrentOpenActivity < 2) Options.CurrentOpenActivity = 2; // fishing is open on the map
         Game.Tap("BoatSelection/Canvas/Boats/Strip/ABC");
         Assert.True(Game.Host.RunUntil(() => Game.IsShown(MapPage), 8));
-        Game.Tap(Options.IsBabyMode ? "ActivitiesMenu/Canvas/Fishing" : "ActivitiesMap/Canvas/Buttons/Recognizing");
+        Game.Tap((Options.IsBabyMode ? "ActivitiesMenu" : "ActivitiesMap") + "/Canvas/Buttons/Recognizing");
         Assert.True(Game.Host.RunUntil(() => Game.ActivePageName == Page && !EntryPointBase.Loading!.ActiveSelf, 8));
     }
 
@@ -104,11 +104,7 @@ internal sealed class FishingChild
         foreach (var other in Swimming.Where(f => f != fish)) other.Transform.LocalPosition = new Vector3(-1500f, other.Transform.LocalPosition.Y, 0f);
     }
 
-    /// <summary>Clips started since the mark, by name without the sound root.</summary>
-    public List<string> ClipsSince(long frame) => Game.Host.Mixer.History
-        .Where(e => e.StartFrame >= frame)
-        .Select(e => e.ClipName.StartsWith("Sounds/", StringComparison.Ordinal) ? e.ClipName["Sounds/".Length..] : e.ClipName)
-        .ToList();
+    public List<string> ClipsSince(long frame) => Game.ClipsSince(frame);
 
-    public long Now => Game.Host.Mixer.FramesRendered;
+    public long Now => Game.Now;
 }
