@@ -76,7 +76,7 @@ public sealed class TaskManagerTests : IDisposable
 
     [Theory]
     [InlineData(false, "b", "a")]
-    [InlineData(true, "B", "")]
+    [InlineData(true, "B", "A")]
     public void Recognizing_gives_the_set_letter_and_a_pool_of_26_wrong_answers(bool baby, string correct, string firstWrong)
     {
         Use(0, baby);
@@ -85,7 +85,7 @@ public sealed class TaskManagerTests : IDisposable
         var pool = manager.GetIncorrectLetters(0);
         Assert.Equal(26, pool.Count);
         Assert.Equal(firstWrong, pool[0]);
-        Assert.Equal(baby ? "" : "z", pool[25]);
+        Assert.Equal(baby ? "Z" : "z", pool[25]);
         Assert.Equal((3, 3), (manager.GetTasksCount(), manager.GetRoundQuestionsCount()));
     }
 
