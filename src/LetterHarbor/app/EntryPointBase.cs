@@ -82,6 +82,7 @@ public abstract partial class EntryPointBase : Component
         ResourcesLoaderBytes.ClearSpriteCache();
         ResourcesWrapper.Reset();
         Learning.BubbleFactory.ResetStatics();
+        Learning.Activities.Forming.LetterBuilder.ResetStatics();
     }
 
     public abstract UIButtonSimpleBase CreateUiButtonSimple(SceneObject target);

@@ -59,7 +59,7 @@ public static class GameScene
         PageBase[] activities =
         [
             NamingScene.Build(root, workshop),
-            ActivityPlaceholders.Build(root, 2, workshop), // Forming
+            FormingScene.Build(root, workshop),
             recognizing,
             ActivityPlaceholders.Build(root, 4, workshop), // Lower case
             ActivityPlaceholders.Build(root, 5, workshop), // Identifying
