@@ -24,6 +24,17 @@ public sealed class PreferenceStore
 
     public string FilePath { get; }
 
+    /// <summary>
+    /// Raised with the whole file's bytes just before each write to the disk (crash tests journal
+    /// them, to check that whatever a crash leaves on the disk is a file that was written whole).
+    /// </summary>
+    public event Action<byte[]>? Writing;
+
+    /// <summary>Writes that reached the disk since the store was opened.</summary>
+    public int WriteCount { get { lock (_gate) return _writeCount; } }
+
+    private int _writeCount;
+
     /// <summary>True while some change has not yet been written to the disk.</summary>
     public bool IsDirty { get { lock (_gate) return _dirty; } }
 
@@ -36,6 +47,9 @@ public sealed class PreferenceStore
             Log.Info($"Preferences: removed '{swept}' left by an interrupted save.");
         return new PreferenceStore(path, Load(path));
     }
+
+    /// <summary>Whether the bytes are a whole preferences file (for tools that check files left by a crash).</summary>
+    public static bool IsWholeFile(byte[] bytes, out string problem) => PreferenceFile.TryParse(bytes, out _, out problem);
 
     public bool HasKey(string key)
     {
@@ -130,7 +144,10 @@ public sealed class PreferenceStore
             if (!_dirty || _batchDepth > 0) return true;
             try
             {
-                DurableFile.Write(FilePath, PreferenceFile.Serialize(_values));
+                var bytes = PreferenceFile.Serialize(_values);
+                Writing?.Invoke(bytes);
+                DurableFile.Write(FilePath, bytes);
+                _writeCount++;
                 _dirty = false;
                 return true;
             }
