@@ -1,5 +1,6 @@
 using System.Collections;
 using LetterHarbor.Engine.Core;
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Engine.Skeleton;
 using LetterHarbor.Input;
 using LetterHarbor.Media;
