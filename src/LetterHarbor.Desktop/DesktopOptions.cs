@@ -41,6 +41,16 @@ public sealed record DesktopOptions
     /// <summary>The frame at which a scripted hold lets go (a click), or none to hold to the end.</summary>
     public int? HoldMouseUntilFrame { get; init; }
 
+    /// <summary>
+    /// For scripted screenshots of play: presses of the mouse's left button that move in a straight
+    /// line from one point to another over a range of frames and let go at its last frame (a press
+    /// that does not move is a tap). Given as "X1,Y1:X2,Y2@FRAME-RELEASE", as often as wanted.
+    /// </summary>
+    public IReadOnlyList<ScriptedDrag> MouseDrags { get; init; } = [];
+
+    /// <summary>Seeds the scene's random source, so a scripted screenshot finds everything where it was last time.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Runs the game on a virtual clock of exactly 1/60 s per frame, as fast as it can draw.</summary>
     public bool Unthrottled => ScreenshotPath != null || BenchFrames > 0;
 
@@ -75,6 +85,12 @@ public sealed record DesktopOptions
                     break;
                 case "--hold-mouse":
                     options = ParseHold(options, Value());
+                    break;
+                case "--drag-mouse":
+                    options = ParseDrag(options, Value());
+                    break;
+                case "--seed":
+                    options = options with { Seed = int.TryParse(Value(), out var seed) ? seed : null };
                     break;
                 case "--sample":
                     options = options with { Sample = true };
@@ -111,6 +127,30 @@ public sealed record DesktopOptions
         return options;
     }
 
+    private static DesktopOptions ParseDrag(DesktopOptions options, string? value)
+    {
+        var text = value ?? "";
+        var at = text.IndexOf('@');
+        var points = (at < 0 ? text : text[..at]).Split(':');
+        var frames = at < 0 ? [] : text[(at + 1)..].Split('-');
+        if (points.Length == 2 && Point(points[0]) is { } from && Point(points[1]) is { } to && frames.Length == 2
+            && int.TryParse(frames[0], out var first) && int.TryParse(frames[1], out var last) && first >= 1 && last > first)
+            return options with { MouseDrags = [.. options.MouseDrags, new ScriptedDrag(from, to, first, last)] };
+        Log.Warning($"--drag-mouse wants X1,Y1:X2,Y2@FRAME-RELEASE, not '{value}'; ignored.");
+        return options;
+    }
+
+    private static System.Numerics.Vector2? Point(string text)
+    {
+        var parts = text.Split(',');
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        return parts is [var x, var y]
+            && float.TryParse(x, System.Globalization.NumberStyles.Float, culture, out var px)
+            && float.TryParse(y, System.Globalization.NumberStyles.Float, culture, out var py)
+            ? new System.Numerics.Vector2(px, py)
+            : null;
+    }
+
     private static string? Missing(string option)
     {
         Log.Warning($"{option} needs a value; ignored.");
@@ -122,5 +162,17 @@ public sealed record DesktopOptions
         if (int.TryParse(value, out var n) && n > 0) return n;
         Log.Warning($"{option} wants a positive whole number, not '{value}'; using {fallback}.");
         return fallback;
+    }
+}
+
+/// <summary>A scripted press of the left button: held from frame First, moving from From to To, let go at frame Release.</summary>
+public sealed record ScriptedDrag(System.Numerics.Vector2 From, System.Numerics.Vector2 To, int First, int Release)
+{
+    /// <summary>Where the pointer is at a frame of the press, and whether the button is still down.</summary>
+    public (System.Numerics.Vector2 At, bool Held)? At(int frame)
+    {
+        if (frame < First || frame > Release) return null;
+        var t = Release - 1 > First ? Math.Clamp((frame - First) / (float)(Release - 1 - First), 0f, 1f) : 1f;
+        return (System.Numerics.Vector2.Lerp(From, To, t), frame < Release);
     }
 }

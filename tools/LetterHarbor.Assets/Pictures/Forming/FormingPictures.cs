@@ -33,11 +33,21 @@ public static class FormingPictures
         w.Atlas(AtlasPath, sprites);
         foreach (var s in sprites) s.Dispose();
 
-        var cat = CatCaptain.Build();
+        var cat = Cat();
         SkeletonWriter.Write(w, CatPath, cat, b => b.Animation(HandUp, HandUpAnimation, 1.6f).Animation(Idle, IdleAnimation, 3f));
         Figures.Save(w, cat, "forming_cat");
 
         LetterPuzzles.Write(w);
+    }
+
+    /// <summary>The captain cat with its right arm drawn in front of its head, so the raised paw shows.</summary>
+    private static Rig Cat()
+    {
+        var captain = CatCaptain.Build();
+        var rig = new Rig("forming_cat", captain.Width, captain.Height, captain.Origin);
+        foreach (var part in captain.Parts.Where(p => p.Key != "cat_arm_right")) rig.Add(part);
+        rig.Add(captain.Part("cat_arm_right"));
+        return rig;
     }
 
     /// <summary>A fat arrow pointing right (1) or left (−1).</summary>
@@ -90,8 +100,8 @@ public static class FormingPictures
     private static void HandUpAnimation(ClipBuilder a)
     {
         var e = KeyCurve.EaseInOut;
-        a.Rotate("cat_arm_right", 0f, 0, e).Rotate("cat_arm_right", 0.3f, 150, e).Rotate("cat_arm_right", 0.55f, 130, e)
-         .Rotate("cat_arm_right", 0.8f, 155, e).Rotate("cat_arm_right", 1.05f, 130, e).Rotate("cat_arm_right", 1.3f, 150, e)
+        a.Rotate("cat_arm_right", 0f, 0, e).Rotate("cat_arm_right", 0.3f, 130, e).Rotate("cat_arm_right", 0.55f, 105, e)
+         .Rotate("cat_arm_right", 0.8f, 135, e).Rotate("cat_arm_right", 1.05f, 105, e).Rotate("cat_arm_right", 1.3f, 130, e)
          .Rotate("cat_arm_right", 1.6f, 0);
         a.Rotate("cat_head", 0f, 0, e).Rotate("cat_head", 0.35f, -8, e).Rotate("cat_head", 1.3f, -8, e).Rotate("cat_head", 1.6f, 0);
         a.Scale("cat_body", 0f, 1, 1, e).Scale("cat_body", 0.3f, 1.02f, 1.05f, e).Scale("cat_body", 1.6f, 1, 1);
