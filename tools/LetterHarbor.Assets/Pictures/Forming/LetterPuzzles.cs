@@ -44,8 +44,9 @@ public static class LetterPuzzles
         ['s'] = 3, ['t'] = 2, ['u'] = 3, ['v'] = 2, ['w'] = 3, ['x'] = 2, ['y'] = 3, ['z'] = 2,
     };
 
-    /// <summary>Nudges (container units) of a glyph from the middle of its targets, where the letter's shape asks for it.</summary>
-    private static readonly Dictionary<char, (float Capital, float Small)> Nudge = new();
+    /// <summary>How far across a glyph may be moved from the middle of its targets to suit its pieces, and in what steps.</summary>
+    public const float FitReach = 96f;
+    public const float FitStep = 8f;
 
     private static readonly SKColor[] Colours =
     [
@@ -59,8 +60,11 @@ public static class LetterPuzzles
     {
         var targets = LettersPosition.Parts[letter].Select(ToPixel).ToArray();
         var capitals = CapitalPieces[letter];
-        var (capital, small) = Pair(letter, GroupMiddle(targets[..capitals]) + Shift(letter, true),
-            GroupMiddle(targets[capitals..]) + Shift(letter, false));
+        var (placedCapital, placedSmall) = Pair(letter, GroupMiddle(targets[..capitals]), GroupMiddle(targets[capitals..]));
+        var capital = Fit(placedCapital, targets[..capitals], Outline, placedSmall.Bounds.Left - PairGap);
+        placedCapital.Dispose();
+        var small = Fit(placedSmall, targets[capitals..], capital.Bounds.Right + PairGap, PictureWidth - Outline);
+        placedSmall.Dispose();
         using var capitalOwner = capital;
         using var smallOwner = small;
         var split = (capital.Bounds.Right + small.Bounds.Left) / 2f;
@@ -105,8 +109,47 @@ public static class LetterPuzzles
 
     private static float GroupMiddle(SKPoint[] group) => (group.Min(p => p.X) + group.Max(p => p.X)) / 2f;
 
-    private static float Shift(char letter, bool capital) =>
-        Nudge.TryGetValue(letter, out var n) ? capital ? n.Capital : n.Small : 0f;
+    /// <summary>
+    /// The glyph moved across (within its room) to where its pieces come out smallest: each piece's
+    /// picture is centred on its target, so a glyph whose strokes sit round its targets wastes least
+    /// empty picture, and a child's finger finds a piece where the piece is drawn.
+    /// </summary>
+    private static SKPath Fit(SKPath glyph, SKPoint[] group, float left, float right)
+    {
+        var bounds = glyph.Bounds;
+        var best = 0f;
+        var bestCost = double.MaxValue;
+        for (var dx = -FitReach; dx <= FitReach; dx += FitStep)
+        {
+            if (bounds.Left + dx < left || bounds.Right + dx > right) continue;
+            using var moved = Shapes.Moved(glyph, dx, 0);
+            var cost = PiecesArea(moved, group);
+            // Ties keep the glyph nearest the middle of its targets.
+            if (cost < bestCost - 1 || (Math.Abs(cost - bestCost) <= 1 && Math.Abs(dx) < Math.Abs(best)))
+            {
+                bestCost = cost;
+                best = dx;
+            }
+        }
+        return Shapes.Moved(glyph, best, 0);
+    }
+
+    // The pictures' total area for the glyph's pieces; a target that gets no ink rules the place out.
+    private static double PiecesArea(SKPath glyph, SKPoint[] group)
+    {
+        using var ink = Inked(glyph);
+        var whole = new SKRect(-PictureWidth, -PictureHeight, 2 * PictureWidth, 2 * PictureHeight);
+        double area = 0;
+        foreach (var target in group)
+        {
+            using var cell = Cell(target, group, whole);
+            using var held = ink.Op(cell, SKPathOp.Intersect) ?? new SKPath();
+            var b = held.Bounds;
+            if (b.IsEmpty || b.Width * b.Height < 1500) return double.MaxValue;
+            area += 4.0 * Math.Max(target.X - b.Left, b.Right - target.X) * Math.Max(target.Y - b.Top, b.Bottom - target.Y);
+        }
+        return area;
+    }
 
     private static readonly Lazy<float> FontSize = new(() =>
     {
