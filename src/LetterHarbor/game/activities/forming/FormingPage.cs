@@ -62,8 +62,6 @@ public partial class FormingPage : LettersGamePageBase
 
     private List<string> LettersPath => _formingTasksManager?.LettersPath ?? ["LettersNames/"];
 
-    private bool IsBabyMode => OptionsProvider?.IsBabyMode ?? false;
-
     protected override void InitPage()
     {
         base.InitPage();
