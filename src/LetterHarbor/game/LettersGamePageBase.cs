@@ -90,6 +90,8 @@ public abstract partial class LettersGamePageBase : PageBase, IModule
         var options = OptionsProvider;
         if (options != null)
         {
+            // The completion's options reach the disk together, so a crash never leaves half of them.
+            using var batch = options.Batch();
             var set = options.CurrentLettersSet;
             bool forced;
             if (options.GetlettersSetProgress(set) || options.IsBabyMode)

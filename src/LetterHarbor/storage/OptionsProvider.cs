@@ -76,6 +76,8 @@ public partial class OptionsProvider : OptionsProviderBase
     /// <summary>The pier's reset: every boat and resume point back to the start; music and baby mode stay.</summary>
     public void ResetProgress(int boatCount = 7)
     {
+        // One write for the whole reset: a crash leaves all the progress or none of it.
+        using var batch = Batch();
         CurrentLettersSet = 0;
         ShipTypeIndex = 0;
         CurrentOpenActivity = 0;

@@ -81,6 +81,17 @@ internal sealed class BoatsChild
         WaitForTheWorkshop();
     }
 
+    /// <summary>Finishes the open stand-in activity at once (its completion is stored in this frame).</summary>
+    public void Finish(int activity) => _standIns[activity].Complete(TimeSpan.FromSeconds(0.3), activity);
+
+    /// <summary>From the workshop with a part installed back to the map.</summary>
+    public void GoHomeFromTheWorkshop()
+    {
+        Game.Tap(RewardsWorkshop.PageName + "/Home");
+        Game.WaitUntilShown("ActivitiesMap");
+        Game.Host.RunSeconds(1.4);
+    }
+
     /// <summary>Until the workshop is shown and its crane has brought the part (or, on a repeat, its home button is shown).</summary>
     public void WaitForTheWorkshop()
     {

@@ -140,6 +140,8 @@ public partial class RewardsPage
         _mediaPlayer?.PlaySound(SoundName.RewardsPage_BoatPartInstall, false);
         _indexPart++;
 
+        // Every option the installed part changes reaches the disk in one write.
+        using var batch = _optionsProvider?.Batch();
         var set = _optionsProvider?.CurrentLettersSet ?? _indexPrefab;
         var count = _parts.Count;
         if (_optionsProvider != null && !_optionsProvider.GetlettersSetProgress(set) && _indexPart == count)

@@ -28,7 +28,15 @@ public sealed class FormingRunTests
             built += page.Letter;
             pieces += page.Pieces.Count;
             Assert.Equal(LetterHarbor.Learning.Activities.Forming.LettersPosition.GetLetterPossition(page.Letter).Count, page.Pieces.Count);
-            child.Build();
+            if (built.Length < letters.Length) child.Build();
+            else
+            {
+                // The run's end (resume point and boat progress) reaches the disk in one write.
+                while (child.Loose.Count() > 1) child.Place(child.Topmost);
+                var writes = game.Preferences.WriteCount;
+                child.Place(child.Topmost);
+                Assert.Equal(writes + 1, game.Preferences.WriteCount);
+            }
             Assert.Equal(built.Length, page.ProgressBar!.ItemsAlreadyMarked);
             if (built.Length < letters.Length)
             {

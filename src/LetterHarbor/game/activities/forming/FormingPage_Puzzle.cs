@@ -138,21 +138,24 @@ public partial class FormingPage
     {
         StopDragHint();
         _indexTask++;
-        if (!IsSetFinished && OptionsProvider != null) OptionsProvider.FormingProgress = _indexTask;
+        var runEnds = _indexTask >= _indexForShow && !IsSetFinished;
+        // The last puzzle's point is not kept: the run's end stores 0 with the boat's progress, in one write.
+        if (!IsSetFinished && !runEnds && OptionsProvider != null) OptionsProvider.FormingProgress = _indexTask;
         if (!IsSetFinished && _indexForShow >= _indexTask) ProgressBar?.FillProgress(_indexTask, true);
 
         LetterBuilder.LoadLetter(true, _letter);
         LetterBuilder.ShowAnimation(Pieces.Where(p => p.View != null).Select(p => p.View!).ToList(), LettersPath);
         RaiseHand();
 
-        if (_indexTask < _indexForShow || IsSetFinished)
+        if (!runEnds)
         {
             SetButtonsVisible(true);
             InitTapHint();
+            return;
         }
-        else
+        _indexTask = 0;
+        using (OptionsProvider?.Batch())
         {
-            _indexTask = 0;
             if (OptionsProvider != null) OptionsProvider.FormingProgress = 0;
             NavigateToRewardsPage(RewardsDelay, ActivityNumber, null, null);
         }
