@@ -55,12 +55,13 @@ public static class GameScene
         var workshop = RewardsWorkshop.Build(root, 2);
         var recognizing = RecognizingScene.Build(root, workshop, 2);
         var shipWreck = ShipWreckScene.Build(root, workshop, 2);
+        var forming = FormingScene.Build(root, workshop);
 
         // The activities in map order (activity numbers 1 to 7); a built activity replaces its stand-in here.
         PageBase[] activities =
         [
             NamingScene.Build(root, workshop),
-            FormingScene.Build(root, workshop),
+            forming,
             recognizing,
             ActivityPlaceholders.Build(root, 4, workshop), // Lower case
             ActivityPlaceholders.Build(root, 5, workshop), // Identifying
@@ -76,6 +77,7 @@ public static class GameScene
         PlaceholderPages.Next(menu.page.Owner, activities[0], EntryPointBase.LoadPage.LoadingPage);
         RecognizingScene.MapButton(menu.canvas, recognizing);
         ShipWreckScene.MenuButton(menu.canvas, shipWreck);
+        FormingScene.MenuButton(menu.canvas, forming);
 
         var boats = BoatSelectionScene.Build(root, map, menu.page, 2);
 

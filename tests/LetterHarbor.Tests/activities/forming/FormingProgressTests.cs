@@ -107,7 +107,7 @@ public sealed class FormingProgressTests
     {
         using var game = new GameHarness();
         var child = new PuzzleChild(game);
-        child.OpenPuzzle(1, babyMode: true);
+        child.OpenFromTheBabyMenu();
         var page = child.Puzzle;
         var piece = child.Topmost;
         child.Drag(piece, piece.TargetPosition + new Vector2(90f, -90f));
@@ -127,8 +127,9 @@ public sealed class FormingProgressTests
             }
         }
         game.WaitUntilShown("RewardsWorkshop", 7);
-        Assert.Equal(2, child.Options.GetShipProgress(1));
-        Assert.Equal("def", new string(page.LettersList.ToArray()));
+        // Baby mode counts every completion: the boat had no part yet and now has one.
+        Assert.Equal(1, child.Options.GetShipProgress(0));
+        Assert.Equal("abc", new string(page.LettersList.ToArray()));
     }
 
     [Theory]

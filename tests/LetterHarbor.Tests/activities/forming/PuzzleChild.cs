@@ -42,6 +42,21 @@ internal sealed class PuzzleChild
         Game.WaitUntilShown(Page);
     }
 
+    /// <summary>Baby mode: the first boat leads to the activities menu, whose puzzle button opens the puzzle.</summary>
+    public void OpenFromTheBabyMenu()
+    {
+        Game.WaitUntilShown("StartMenu", 15);
+        Options.IsBabyMode = true;
+        Game.Tap("StartMenu/Canvas/Play");
+        Game.WaitUntilShown("RewardsPier");
+        Game.Tap("RewardsPier/Next");
+        Game.WaitUntilShown("BoatSelection");
+        Game.Tap("BoatSelection/Canvas/Boats/Strip/ABC");
+        Game.WaitUntilShown("ActivitiesMenu");
+        Game.Tap("ActivitiesMenu/Canvas/Forming");
+        Game.WaitUntilShown(Page);
+    }
+
     /// <summary>A point of the puzzle's container on the screen, in pixels.</summary>
     public Vector2 Screen(Vector2 container)
     {
