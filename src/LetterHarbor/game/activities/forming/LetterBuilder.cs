@@ -174,6 +174,8 @@ public static class LetterBuilder
         _blockPlay = false;
     }
 
+    static LetterBuilder() => ProcessState.OnReset(ResetStatics);
+
     /// <summary>Forgets everything (a fresh scene in the same process).</summary>
     public static void ResetStatics()
     {
