@@ -85,22 +85,6 @@ public static class FormingScene
         return page;
     }
 
-    /// <summary>A button that opens the letter puzzle behind the loading screen (the baby-mode menu's): the first puzzle's letters.</summary>
-    public static UIButtonNavigateTo MenuButton(SceneObject menuCanvas, FormingPage page)
-    {
-        var picture = SceneKit.Picture(menuCanvas, "Forming", LetterBuilder.PicturesPath + "a", 1f, 1f, 20, -520f, -80f);
-        picture.MakePixelPerfect();
-        picture.Width *= MenuButtonScale;
-        picture.Height *= MenuButtonScale;
-        SceneKit.Touchable(picture, margin: 16f);
-        return picture.Owner.AddComponent(new UIButtonNavigateTo
-        {
-            TargetPanel = page.Owner, LoadTypyDefault = false, LoadTypy = EntryPointBase.LoadPage.LoadingPage,
-        });
-    }
-
-    public const float MenuButtonScale = 0.3f;
-
     /// <summary>The template of piece n (from 1) of a letter: an object with an empty picture widget the page fills.</summary>
     public static string PiecePath(char letter, int n) => FormingPage.PieceTemplatesPath + letter + "_part" + n;
 

@@ -53,7 +53,7 @@ internal sealed class PuzzleChild
         Game.WaitUntilShown("BoatSelection");
         Game.Tap("BoatSelection/Canvas/Boats/Strip/ABC");
         Game.WaitUntilShown("ActivitiesMenu");
-        Game.Tap("ActivitiesMenu/Canvas/Forming");
+        Game.Tap("ActivitiesMenu/Canvas/Buttons/Forming");
         Game.WaitUntilShown(Page);
     }
 
