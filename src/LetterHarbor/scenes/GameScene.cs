@@ -54,6 +54,7 @@ public static class GameScene
         SeaActivityPlaceholder.Build(root, 2);
         var workshop = RewardsWorkshop.Build(root, 2);
         var recognizing = RecognizingScene.Build(root, workshop, 2);
+        var identifying = IdentifyingScene.Build(root, workshop, 2);
 
         // The activities in map order (activity numbers 1 to 7); a built activity replaces its stand-in here.
         PageBase[] activities =
@@ -62,7 +63,7 @@ public static class GameScene
             ActivityPlaceholders.Build(root, 2, workshop), // Forming
             recognizing,
             ActivityPlaceholders.Build(root, 4, workshop), // Lower case
-            ActivityPlaceholders.Build(root, 5, workshop), // Identifying
+            identifying,
             ActivityPlaceholders.Build(root, 6, workshop), // Ship wreck
             ActivityPlaceholders.Build(root, 7, workshop), // Dolphin
         ];
@@ -74,6 +75,7 @@ public static class GameScene
         PlaceholderPages.Home(menu.page.Owner);
         PlaceholderPages.Next(menu.page.Owner, activities[0], EntryPointBase.LoadPage.LoadingPage);
         RecognizingScene.MapButton(menu.canvas, recognizing);
+        IdentifyingScene.MenuButton(menu.canvas, identifying);
 
         var boats = BoatSelectionScene.Build(root, map, menu.page, 2);
 

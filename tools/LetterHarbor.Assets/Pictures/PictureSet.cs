@@ -22,6 +22,7 @@ public static class PictureSet
         NamingPictures.Write,
         MapPictures.Write,
         RecognizingPictures.Write,
+        IdentifyingPictures.Write,
         PierPictures.Write,
         BoatSelectionPictures.Write,
         StartMenuPictures.Write,
