@@ -69,6 +69,7 @@ public partial class IdentifyingPage : LettersGamePageBase
         base.OnNavigatedTo(arg);
         _leaving = false;
         _finished = false;
+        WordsShown = 0;
         _identifyingTaskManager = LettersGameTasksManager as IdentifyingTaskManager;
         if (_identifyingTaskManager == null) Log.Error($"Identifying page '{Owner.Name}' needs an identifying task manager.");
 

@@ -16,6 +16,9 @@ public partial class IdentifyingPage
     /// <summary>The gap between tiles, as a share of the word's letters' width.</summary>
     public const float TileGapShare = 0.15f;
 
+    /// <summary>The list the words are drawn from: the whole word list unless the scene gives another.</summary>
+    public List<string> WordList = Words.AllWords;
+
     private bool _showNextWord;
     private int _wordDirection = -1;
     private float _offset;
@@ -26,6 +29,9 @@ public partial class IdentifyingPage
     private string _word = "";
     private readonly List<char> _letters = new();
     private readonly List<Label> _labelList = new();
+
+    /// <summary>Words brought since arrival.</summary>
+    public int WordsShown { get; private set; }
 
     /// <summary>The word on the shell.</summary>
     public string Word => _word;
@@ -41,8 +47,8 @@ public partial class IdentifyingPage
 
     private void RefillWords()
     {
-        Words.AllWords.Shuffle();
-        _words = new List<string>(Words.AllWords);
+        WordList.Shuffle();
+        _words = new List<string>(WordList);
     }
 
     public void CreateWord()
@@ -58,6 +64,7 @@ public partial class IdentifyingPage
         if (word.Length == 0) return;
         _question = letter.ToString();
         _word = word;
+        WordsShown++;
         Log.Info("# Find letter: " + letter);
         WordWeightOrganization();
     }
