@@ -38,9 +38,10 @@ internal sealed class DiverChild
     }
 
     /// <summary>In baby mode the first boat leads to the activities menu, whose diver button opens the page.</summary>
-    public void GoDivingAsBaby()
+    public void GoDivingAsBaby(bool waitOutTheSplash = true)
     {
         Game.WaitUntilShown("StartMenu", 15);
+        if (waitOutTheSplash) Game.Host.RunSeconds(4.2);
         Options.IsBabyMode = true;
         Game.Tap("StartMenu/Canvas/Play");
         Game.WaitUntilShown("RewardsPier");

@@ -59,4 +59,18 @@ public sealed class IdentifyingRunTests
         game.Tap("RewardsWorkshop/Home");
         game.WaitUntilShown("ActivitiesMap");
     }
+
+    [Fact]
+    public void A_child_quicker_than_the_splash_still_gets_one_word_at_a_time()
+    {
+        using var game = new GameHarness();
+        var child = new DiverChild(game);
+        child.GoDivingAsBaby(waitOutTheSplash: false);
+        game.Host.RunSeconds(8);
+        var page = child.Diving;
+        Assert.Equal((1, 1), (page.WordsShown, page.WordDirection));
+        child.SolveWord();
+        child.WaitForWord();
+        Assert.Equal((2, -1), (page.WordsShown, page.WordDirection));
+    }
 }

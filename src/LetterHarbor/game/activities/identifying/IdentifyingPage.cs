@@ -49,6 +49,10 @@ public partial class IdentifyingPage : LettersGamePageBase
     // The three cycles are done and the workshop is on its way.
     private bool _finished;
 
+    // The first word has been brought since arrival. The app's start can report a page shown a
+    // second time (its splash ending after a quick child got here); one diver at a time.
+    private bool _started;
+
     /// <summary>The letter to find, lower case.</summary>
     public string Question => _question;
 
@@ -69,6 +73,7 @@ public partial class IdentifyingPage : LettersGamePageBase
         base.OnNavigatedTo(arg);
         _leaving = false;
         _finished = false;
+        _started = false;
         WordsShown = 0;
         _identifyingTaskManager = LettersGameTasksManager as IdentifyingTaskManager;
         if (_identifyingTaskManager == null) Log.Error($"Identifying page '{Owner.Name}' needs an identifying task manager.");
@@ -124,6 +129,8 @@ public partial class IdentifyingPage : LettersGamePageBase
     public override void OnNavigatedToCompleted()
     {
         base.OnNavigatedToCompleted();
+        if (_started) return;
+        _started = true;
         CreateWord();
         if (ProgressBar == null) return;
         ProgressBar.ItemsCount = NeedToReward;
