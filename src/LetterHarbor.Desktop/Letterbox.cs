@@ -1,3 +1,5 @@
+using LetterHarbor.Ui;
+
 namespace LetterHarbor.Desktop;
 
 /// <summary>
@@ -7,11 +9,8 @@ namespace LetterHarbor.Desktop;
 /// </summary>
 public readonly record struct Letterbox(int X, int Y, int Width, int Height)
 {
-    /// <summary>The design aspect of every page (2048 × 1536), the narrowest screen shape.</summary>
-    public const float DesignAspect = 4f / 3f;
-
-    /// <summary>The widest screen shape the pages are laid out for.</summary>
-    public const float WidestAspect = 21f / 9f;
+    public const float DesignAspect = ScreenShape.DesignAspect;
+    public const float WidestAspect = ScreenShape.WidestAspect;
 
     /// <summary>The screen for a window: its full size when its shape lies between 4:3 and 21:9.</summary>
     public static Letterbox FitRange(int backBufferWidth, int backBufferHeight,

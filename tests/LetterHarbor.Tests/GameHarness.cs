@@ -23,7 +23,8 @@ internal sealed class GameHarness : IDisposable
     /// Start as on a new device (the baby-mode promotion shows, the grown-ups' buttons are hidden);
     /// otherwise a new data folder is a family's that has had the game for a day and seen the promotion.
     /// </param>
-    public GameHarness(string? dataFolder = null, string? resourcesFolder = null, bool freshInstall = false)
+    /// <param name="startPage">A page to start on instead of the start menu, as the desktop program's --page does.</param>
+    public GameHarness(string? dataFolder = null, string? resourcesFolder = null, bool freshInstall = false, string? startPage = null)
     {
         _ownsFolder = dataFolder == null;
         _folder = dataFolder ?? Directory.CreateTempSubdirectory("lh-game-").FullName;
@@ -33,7 +34,7 @@ internal sealed class GameHarness : IDisposable
         scene.SetService(Preferences);
         if (!freshInstall) SeedReturningFamily(Preferences);
         scene.SetService(EngineAssetLoaders.RegisterAll(new ResourceStore(resourcesFolder ?? Path.Combine(RepositoryRoot, "assets", "Resources"))));
-        Root = GameScene.Build(scene);
+        Root = GameScene.Build(scene, startPage);
     }
 
     private static void SeedReturningFamily(PreferenceStore preferences)

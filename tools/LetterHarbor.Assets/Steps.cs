@@ -1,7 +1,7 @@
 using LetterHarbor.Assets.Audio;
 using LetterHarbor.Assets.Output;
 using LetterHarbor.Assets.Pictures;
-using LetterHarbor.Assets.Voice;
+using LetterHarbor.Assets.Speech;
 
 namespace LetterHarbor.Assets;
 

@@ -24,7 +24,12 @@ public sealed class TouchAreaPhysics : ISceneSystem
     private readonly List<PendingReport> _reports = new();
     private readonly uint[] _layerMasks = new uint[32];
     private Vector2[] _corners = new Vector2[64];
+    private Vector4[] _bounds = new Vector4[16];
     private byte[] _flags = new byte[16];
+    private int[] _order = new int[16];
+    private float[] _orderKeys = new float[16];
+    private readonly List<(int I, int J)> _pairs = new();
+    private readonly Dictionary<AreaPair, int> _contactIndex = new();
 
     private const byte Listens = 1, Degenerate = 2;
 
@@ -121,27 +126,24 @@ public sealed class TouchAreaPhysics : ISceneSystem
     {
         var count = _areas.Count;
         PrepareShapes(count);
+        IndexContacts();
 
         for (var c = 0; c < _contacts.Count; c++) _contacts[c] = _contacts[c] with { Seen = false };
 
-        for (var i = 0; i < count; i++)
+        FindCandidatePairs(count);
+        for (var p = 0; p < _pairs.Count; p++)
         {
-            if ((_flags[i] & Degenerate) != 0) continue;
+            var (i, j) = _pairs[p];
             var a = _areas[i];
-            var cornersA = new ReadOnlySpan<Vector2>(_corners, i * 4, 4);
-            for (var j = i + 1; j < count; j++)
+            var b = _areas[j];
+            if (a.Owner == b.Owner || !LayersCollide(a.Owner.Layer, b.Owner.Layer)) continue;
+            if (!BoxOverlap.Overlaps(new ReadOnlySpan<Vector2>(_corners, i * 4, 4), new ReadOnlySpan<Vector2>(_corners, j * 4, 4))) continue;
+            if (_contactIndex.TryGetValue(new AreaPair(a, b), out var index)) _contacts[index] = _contacts[index] with { Seen = true };
+            else
             {
-                if ((_flags[j] & Degenerate) != 0 || ((_flags[i] | _flags[j]) & Listens) == 0) continue;
-                var b = _areas[j];
-                if (a.Owner == b.Owner || !LayersCollide(a.Owner.Layer, b.Owner.Layer)) continue;
-                if (!BoxOverlap.Overlaps(cornersA, new ReadOnlySpan<Vector2>(_corners, j * 4, 4))) continue;
-                var index = IndexOf(a, b);
-                if (index >= 0) _contacts[index] = _contacts[index] with { Seen = true };
-                else
-                {
-                    _contacts.Add(new Contact(a, b, true));
-                    _reports.Add(new PendingReport(a, b, true));
-                }
+                _contactIndex[new AreaPair(a, b)] = _contacts.Count;
+                _contacts.Add(new Contact(a, b, true));
+                _reports.Add(new PendingReport(a, b, true));
             }
         }
 
@@ -151,6 +153,7 @@ public sealed class TouchAreaPhysics : ISceneSystem
             _reports.Add(new PendingReport(_contacts[c].A, _contacts[c].B, false));
             _contacts.RemoveAt(c);
         }
+        IndexContacts();
 
         // Handlers run after the search, so they may enable, disable or destroy areas freely.
         for (var r = 0; r < _reports.Count; r++)
@@ -163,18 +166,67 @@ public sealed class TouchAreaPhysics : ISceneSystem
         _reports.Clear();
     }
 
+    /// <summary>
+    /// Sweep and prune on the areas' bounding boxes: only pairs whose boxes overlap on both axes
+    /// reach the exact test, so the cost grows with the areas and their overlaps, not with every
+    /// pair. The pairs are put back in registration order, so reports keep a stable order.
+    /// </summary>
+    private void FindCandidatePairs(int count)
+    {
+        _pairs.Clear();
+        if (_order.Length < count) { _order = new int[count * 2]; _orderKeys = new float[count * 2]; }
+        var live = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if ((_flags[i] & Degenerate) != 0) continue;
+            _order[live] = i;
+            _orderKeys[live] = _bounds[i].X;
+            live++;
+        }
+        Array.Sort(_orderKeys, _order, 0, live);
+        for (var s = 0; s < live; s++)
+        {
+            var i = _order[s];
+            var box = _bounds[i];
+            for (var t = s + 1; t < live; t++)
+            {
+                var j = _order[t];
+                var other = _bounds[j];
+                if (other.X >= box.Z) break;
+                if (other.Y >= box.W || box.Y >= other.W) continue;
+                if (((_flags[i] | _flags[j]) & Listens) == 0) continue;
+                _pairs.Add(i < j ? (i, j) : (j, i));
+            }
+        }
+        _pairs.Sort(static (p, q) => p.I != q.I ? p.I.CompareTo(q.I) : p.J.CompareTo(q.J));
+    }
+
+    private void IndexContacts()
+    {
+        _contactIndex.Clear();
+        for (var c = 0; c < _contacts.Count; c++) _contactIndex[new AreaPair(_contacts[c].A, _contacts[c].B)] = c;
+    }
+
     public void Update(Scene scene) { }
 
     private void PrepareShapes(int count)
     {
         if (_corners.Length < count * 4) _corners = new Vector2[count * 8];
-        if (_flags.Length < count) _flags = new byte[count * 2];
+        if (_flags.Length < count) { _flags = new byte[count * 2]; _bounds = new Vector4[count * 2]; }
         Span<Vector3> world = stackalloc Vector3[4];
         for (var i = 0; i < count; i++)
         {
             var area = _areas[i];
             area.GetWorldCorners(world);
-            for (var k = 0; k < 4; k++) _corners[i * 4 + k] = new Vector2(world[k].X, world[k].Y);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            for (var k = 0; k < 4; k++)
+            {
+                var corner = _corners[i * 4 + k] = new Vector2(world[k].X, world[k].Y);
+                min = Vector2.Min(min, corner);
+                max = Vector2.Max(max, corner);
+            }
+            _bounds[i] = new Vector4(min.X, min.Y, max.X, max.Y);
             byte flags = 0;
             if (BoxOverlap.IsDegenerate(new ReadOnlySpan<Vector2>(_corners, i * 4, 4))) flags |= Degenerate;
             if (HasHandler(area.Owner)) flags |= Listens;
@@ -221,6 +273,17 @@ public sealed class TouchAreaPhysics : ISceneSystem
     }
 
     private readonly record struct Contact(BoxTouchArea A, BoxTouchArea B, bool Seen);
+
+    /// <summary>Two areas in either order.</summary>
+    private readonly struct AreaPair(BoxTouchArea a, BoxTouchArea b) : IEquatable<AreaPair>
+    {
+        private readonly BoxTouchArea _a = a, _b = b;
+
+        public bool Equals(AreaPair other) => (_a == other._a && _b == other._b) || (_a == other._b && _b == other._a);
+        public override bool Equals(object? obj) => obj is AreaPair other && Equals(other);
+        public override int GetHashCode() =>
+            System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(_a) ^ System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(_b);
+    }
 
     private readonly record struct PendingReport(BoxTouchArea A, BoxTouchArea B, bool Begin);
 }

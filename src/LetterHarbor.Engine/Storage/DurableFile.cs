@@ -5,8 +5,10 @@ namespace LetterHarbor.Engine.Storage;
 /// <summary>
 /// The one helper for files that must survive a crash or power loss. A write goes to a temporary
 /// file beside the target, is flushed to the disk, and then replaces the target in one rename,
-/// keeping the previous file as "&lt;name&gt;.bak". At every step either the old or the new
-/// complete file is on disk under the target name, or the previous one under the backup name.
+/// keeping the previous file as "&lt;name&gt;.bak"; the backup is then brought up to the new
+/// contents the same way, so a damaged target restores the latest write, not the one before it.
+/// At every step a complete file is on disk under the target name, and the backup is at most one
+/// write behind it.
 /// </summary>
 public static class DurableFile
 {
@@ -20,15 +22,9 @@ public static class DurableFile
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        var temporary = path + TemporarySuffix + Guid.NewGuid().ToString("N")[..12];
+        var temporary = WriteTemporary(path, bytes);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
             if (File.Exists(path))
             {
                 // On Unix this drops the old backup, hard-links the current file as the backup and
@@ -47,6 +43,49 @@ public static class DurableFile
         }
         // Makes the rename itself durable; the data was already flushed, so this is best effort.
         DirectorySync.TryFlush(folder);
+        RefreshBackup(path, bytes, folder);
+    }
+
+    /// <summary>
+    /// Brings the backup up to the contents just written. The target is already safe, so a failure
+    /// here only leaves the backup one write behind, which is what it held before.
+    /// </summary>
+    private static void RefreshBackup(string path, ReadOnlySpan<byte> bytes, string folder)
+    {
+        string? temporary = null;
+        try
+        {
+            temporary = WriteTemporary(path, bytes);
+            File.Move(temporary, BackupPathOf(path), overwrite: true);
+            temporary = null;
+            DirectorySync.TryFlush(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Core.Log.Warning($"Could not bring the backup of '{path}' up to date ({e.Message}); it keeps the previous save.");
+        }
+        finally
+        {
+            if (temporary != null) TryDelete(temporary);
+        }
+    }
+
+    /// <summary>A new temporary file beside <paramref name="path"/> holding the bytes, flushed to the disk.</summary>
+    private static string WriteTemporary(string path, ReadOnlySpan<byte> bytes)
+    {
+        var temporary = path + TemporarySuffix + Guid.NewGuid().ToString("N")[..12];
+        try
+        {
+            using var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+        return temporary;
     }
 
     /// <summary>Deletes temporary files that a write interrupted by a crash left beside <paramref name="path"/>.</summary>

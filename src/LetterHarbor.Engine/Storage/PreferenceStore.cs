@@ -14,6 +14,7 @@ public sealed class PreferenceStore
     private readonly object _gate = new();
     private readonly Dictionary<string, PreferenceValue> _values;
     private bool _dirty;
+    private int _batchDepth;
 
     private PreferenceStore(string filePath, Dictionary<string, PreferenceValue> values)
     {
@@ -22,6 +23,17 @@ public sealed class PreferenceStore
     }
 
     public string FilePath { get; }
+
+    /// <summary>
+    /// Raised with the whole file's bytes just before each write to the disk (crash tests journal
+    /// them, to check that whatever a crash leaves on the disk is a file that was written whole).
+    /// </summary>
+    public event Action<byte[]>? Writing;
+
+    /// <summary>Writes that reached the disk since the store was opened.</summary>
+    public int WriteCount { get { lock (_gate) return _writeCount; } }
+
+    private int _writeCount;
 
     /// <summary>True while some change has not yet been written to the disk.</summary>
     public bool IsDirty { get { lock (_gate) return _dirty; } }
@@ -35,6 +47,9 @@ public sealed class PreferenceStore
             Log.Info($"Preferences: removed '{swept}' left by an interrupted save.");
         return new PreferenceStore(path, Load(path));
     }
+
+    /// <summary>Whether the bytes are a whole preferences file (for tools that check files left by a crash).</summary>
+    public static bool IsWholeFile(byte[] bytes, out string problem) => PreferenceFile.TryParse(bytes, out _, out problem);
 
     public bool HasKey(string key)
     {
@@ -86,17 +101,53 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
+    /// Groups changes that belong together: flushes inside the batch are held back and the whole
+    /// group reaches the disk in one write when the outermost batch is disposed, so a crash leaves
+    /// the state from before the group or after it, never part of it. Batches may nest.
+    /// </summary>
+    public IDisposable Batch()
+    {
+        lock (_gate) _batchDepth++;
+        return new BatchScope(this);
+    }
+
+    private void EndBatch()
+    {
+        lock (_gate)
+        {
+            if (--_batchDepth > 0) return;
+        }
+        Flush();
+    }
+
+    private sealed class BatchScope(PreferenceStore store) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended) return;
+            _ended = true;
+            store.EndBatch();
+        }
+    }
+
+    /// <summary>
     /// Writes the values to the disk if anything changed. Returns false (and logs) when the write
-    /// failed; the values then stay in memory and <see cref="IsDirty"/> stays true.
+    /// failed; the values then stay in memory and <see cref="IsDirty"/> stays true. Inside a
+    /// <see cref="Batch"/> the write waits for the batch to end.
     /// </summary>
     public bool Flush()
     {
         lock (_gate)
         {
-            if (!_dirty) return true;
+            if (!_dirty || _batchDepth > 0) return true;
             try
             {
-                DurableFile.Write(FilePath, PreferenceFile.Serialize(_values));
+                var bytes = PreferenceFile.Serialize(_values);
+                Writing?.Invoke(bytes);
+                DurableFile.Write(FilePath, bytes);
+                _writeCount++;
                 _dirty = false;
                 return true;
             }

@@ -37,6 +37,12 @@ public sealed class SpriteWidget : Widget, Animation.IAnimatableSprite
     private Material? _filledMaterial;
     private Texture? _filledMaterialTexture;
 
+    /// <summary>
+    /// Draw a plain <see cref="Ui.FallbackShape"/> of the widget's size when the sprite cannot be
+    /// found or its picture is missing (set on controls, which must stay visible and touchable).
+    /// </summary>
+    public bool FallbackShape { get; set; }
+
     public SpriteAtlas? Atlas
     {
         get => _atlas;
@@ -157,7 +163,11 @@ public sealed class SpriteWidget : Widget, Animation.IAnimatableSprite
         _filledMaterial = _atlas?.Material;
         _filledMaterialTexture = _filledMaterial?.MainTexture;
         var sprite = Sprite;
-        if (sprite == null || (_filledMaterial != null && _filledMaterialTexture == null)) return;
+        if (sprite == null || (_filledMaterial != null && _filledMaterialTexture == null))
+        {
+            if (FallbackShape) quads.Add(LocalRect.Min, LocalRect.Max, new Rect(0f, 0f, 1f, 1f), Ui.FallbackShape.Texture);
+            return;
+        }
         var box = LocalRect;
         switch (_type)
         {

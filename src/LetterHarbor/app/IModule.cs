@@ -1,4 +1,5 @@
 using LetterHarbor.Learning;
+using LetterHarbor.Learning.Tasks;
 
 namespace LetterHarbor.App;
 

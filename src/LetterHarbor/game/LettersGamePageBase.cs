@@ -1,6 +1,7 @@
 using LetterHarbor.Animation;
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Navigation;
 using LetterHarbor.Storage;
 using LetterHarbor.Ui;

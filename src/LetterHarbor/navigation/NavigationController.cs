@@ -99,6 +99,8 @@ public class NavigationController : NavigationControllerBase
         }
         last.PopUps.Clear();
         var first = (NavigationControl)Pages[0];
+        // Already home (a run started on this page): sliding a page onto itself would leave it hidden.
+        if (first == last) return;
         MakeNavigation(last.Owner, first.Owner, NaivgationDirection.Dismiss, null, loadTypy);
         Pages.Clear();
         Pages.Add(first);

@@ -1,4 +1,5 @@
 using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Ui;
 
 namespace LetterHarbor.Navigation;
 
@@ -8,6 +9,12 @@ public abstract class UIButtonSimpleBase : Component
     public event EventHandler? Click;
 
     public virtual void HandleUsersAction() => Click?.Invoke(this, EventArgs.Empty);
+
+    /// <summary>A button whose picture is damaged or missing is still drawn, as a plain tile of its size.</summary>
+    protected override void Awake()
+    {
+        if (Owner.GetComponent<SpriteWidget>() is { } picture) picture.FallbackShape = true;
+    }
 
     protected override void OnDisable() { }
 }

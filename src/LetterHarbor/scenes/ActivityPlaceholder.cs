@@ -1,5 +1,6 @@
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Learning;
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Skeleton;
 using LetterHarbor.Learning;
+using LetterHarbor.Learning.Activities.Naming;
 using LetterHarbor.Ui;
 
 namespace LetterHarbor.Scenes;

@@ -5,6 +5,8 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Learning;
+using LetterHarbor.Learning.Activities.Naming;
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Navigation;
 using LetterHarbor.Ui;
 using Position = LetterHarbor.Ui.UICornerLayoutBase.Position;

@@ -17,7 +17,7 @@ namespace LetterHarbor.Scenes;
 public static class PageLayout
 {
     /// <summary>The widest screen shape the scenes are laid out for.</summary>
-    public const float WidestAspect = 21f / 9f;
+    public const float WidestAspect = ScreenShape.WidestAspect;
 
     /// <summary>A corner button's side on the corner layout's reference screen (648 × 388).</summary>
     public const float CornerButtonSize = 64f;

@@ -24,8 +24,8 @@ public sealed class PopUpArt
         else Log.Warning($"Pop-ups: the sheet {ArtPaths.PopUpAtlas} is missing; pop-ups show without pictures.");
         var frame = store?.Load<Texture>(ArtPaths.PopUpFrame);
         if (frame != null) Frame = new Sprite("popup_frame", frame, new Rect(0, 0, frame.Width, frame.Height), border: FrameBorder);
-        TitleFont = store?.Load<Font>(SceneKit.TitleFont);
-        BodyFont = store?.Load<Font>(SceneKit.BodyFont);
+        TitleFont = SceneKit.LoadFont(scene, SceneKit.TitleFont);
+        BodyFont = SceneKit.LoadFont(scene, SceneKit.BodyFont);
     }
 
     public SpriteAtlas? Atlas { get; }

@@ -8,6 +8,7 @@ using LetterHarbor.Engine.Ui;
 using LetterHarbor.Input;
 using LetterHarbor.Learning;
 using LetterHarbor.Learning.Activities.Recognizing;
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Navigation;
 using LetterHarbor.Ui;
 using Position = LetterHarbor.Ui.UICornerLayoutBase.Position;

@@ -5,6 +5,7 @@ using LetterHarbor.Engine.Skeleton;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Input;
 using LetterHarbor.Learning;
+using LetterHarbor.Learning.Pier;
 using LetterHarbor.Navigation;
 using LetterHarbor.Ui;
 using Position = LetterHarbor.Ui.UICornerLayoutBase.Position;

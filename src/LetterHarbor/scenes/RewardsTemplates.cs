@@ -3,6 +3,8 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Learning;
+using LetterHarbor.Learning.Pier;
+using LetterHarbor.Learning.Workshop;
 
 namespace LetterHarbor.Scenes;
 

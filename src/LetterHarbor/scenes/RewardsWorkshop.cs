@@ -4,7 +4,9 @@ using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Input;
 using LetterHarbor.Learning;
+using LetterHarbor.Learning.Workshop;
 using LetterHarbor.Navigation;
+using LetterHarbor.Ui;
 using Position = LetterHarbor.Ui.UICornerLayoutBase.Position;
 
 namespace LetterHarbor.Scenes;

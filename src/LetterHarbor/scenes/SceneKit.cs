@@ -14,6 +14,21 @@ public static class SceneKit
     public const string TitleFont = "Fonts/Andika-Bold";
     public const string BodyFont = "Fonts/Andika-Regular";
 
+    /// <summary>
+    /// A font of the game, or its sister face when the file is damaged, so letters are never left
+    /// undrawn: the two faces of the letter font stand in for each other.
+    /// </summary>
+    public static Font? LoadFont(Scene scene, string path)
+    {
+        var store = Store(scene);
+        if (store == null) return null;
+        var font = store.Load<Font>(path);
+        if (font != null) return font;
+        var sister = path == TitleFont ? BodyFont : TitleFont;
+        Log.Warning($"The font {path} cannot be used; letters are drawn with {sister} instead.");
+        return store.Load<Font>(sister);
+    }
+
     /// <summary>Dark navy of the outlines, used for text outlines too.</summary>
     public static readonly Color Ink = new(0.09f, 0.13f, 0.27f, 1f);
 
@@ -89,7 +104,7 @@ public static class SceneKit
         var o = Node(parent.Scene, name, null, x, y);
         var label = o.AddComponent(new Label
         {
-            Font = Store(parent.Scene)?.Load<Font>(font),
+            Font = LoadFont(parent.Scene, font),
             Text = text,
             FontSize = fontSize,
             Color = color ?? Color.White,

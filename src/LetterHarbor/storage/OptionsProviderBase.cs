@@ -23,6 +23,12 @@ public abstract class OptionsProviderBase
 
     public PreferenceStore Store => _store;
 
+    /// <summary>
+    /// Saves every option set until the returned scope is disposed in one write, for steps that
+    /// change several options together (a part installed, a boat finished, a reset).
+    /// </summary>
+    public IDisposable Batch() => _store.Batch();
+
     public int LaunchCount
     {
         get => GetValueOrDefault("LaunchCount", 0);

@@ -150,4 +150,40 @@ public class TouchAreaContactTests
             }
         }));
     }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(99)]
+    public void A_crowd_of_turned_areas_gets_exactly_the_contacts_of_a_pair_by_pair_search(int seed)
+    {
+        var random = new Random(seed);
+        var areas = new List<BoxTouchArea>();
+        for (var i = 0; i < 120; i++)
+        {
+            var (area, _) = Make("a" + i, random.NextSingle() * 30f, random.NextSingle() * 10f, handler: i % 3 != 0);
+            area.Size = new Vector2(0.3f + random.NextSingle() * 2f, 0.3f + random.NextSingle());
+            area.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, random.NextSingle() * MathF.PI);
+            areas.Add(area);
+        }
+        _host.Step(2);
+
+        var physics = TouchAreaPhysics.Of(_host.Scene);
+        var expected = 0;
+        Span<Vector3> a3 = stackalloc Vector3[4];
+        Span<Vector3> b3 = stackalloc Vector3[4];
+        for (var i = 0; i < areas.Count; i++)
+        for (var j = i + 1; j < areas.Count; j++)
+        {
+            if (i % 3 == 0 && j % 3 == 0) continue; // neither listens
+            areas[i].GetWorldCorners(a3);
+            areas[j].GetWorldCorners(b3);
+            Vector2[] a = [.. a3.ToArray().Select(v => new Vector2(v.X, v.Y))];
+            Vector2[] b = [.. b3.ToArray().Select(v => new Vector2(v.X, v.Y))];
+            var overlaps = BoxOverlap.Overlaps(a, b);
+            if (overlaps) expected++;
+            Assert.Equal(overlaps, physics.AreTouching(areas[i], areas[j]));
+        }
+        Assert.True(expected > 20, "the crowd should overlap somewhere");
+        Assert.Equal(expected, physics.ContactCount);
+    }
 }

@@ -7,7 +7,7 @@ namespace LetterHarbor.Engine.Tests.Storage;
 /// <summary>Damaged, missing and half-written files, and writes that fail.</summary>
 public class PreferenceRecoveryTests
 {
-    /// <summary>A main file holding stars = 2 and a backup holding stars = 1.</summary>
+    /// <summary>Two saves (stars = 1, then stars = 2); main file and backup both end at the second.</summary>
     private static string WriteTwoGenerations(TempFolder temp)
     {
         var path = temp.PathOf("prefs");
@@ -54,7 +54,7 @@ public class PreferenceRecoveryTests
         using var cap = Log.Capture();
         var store = PreferenceStore.Open(path);
 
-        Assert.Equal(1, store.GetInt("stars"));
+        Assert.Equal(2, store.GetInt("stars"));
         Assert.Equal("Ada", store.GetString("name"));
         var aside = Assert.Single(Directory.GetFiles(temp.Root, "prefs.corrupt-*"));
         Assert.Equal(damaged, File.ReadAllBytes(aside));
@@ -74,7 +74,7 @@ public class PreferenceRecoveryTests
         File.Delete(path);
 
         using var cap = Log.Capture();
-        Assert.Equal(1, PreferenceStore.Open(path).GetInt("stars"));
+        Assert.Equal(2, PreferenceStore.Open(path).GetInt("stars"));
         Assert.Contains(cap.Lines, l => l.Text.Contains(path + ".bak"));
     }
 
@@ -140,7 +140,7 @@ public class PreferenceRecoveryTests
 
         Action undo = fault switch
         {
-            WriteFault.BackupNameTakenByAFolder => Block(() => Directory.CreateDirectory(Path.Combine(path + ".bak", "inside")),
+            WriteFault.BackupNameTakenByAFolder => Block(() => { File.Delete(path + ".bak"); Directory.CreateDirectory(Path.Combine(path + ".bak", "inside")); },
                                                          () => Directory.Delete(path + ".bak", recursive: true)),
             WriteFault.FolderReplacedByAFile => Block(() => { Directory.Delete(folder, recursive: true); File.WriteAllText(folder, "x"); },
                                                       () => File.Delete(folder)),

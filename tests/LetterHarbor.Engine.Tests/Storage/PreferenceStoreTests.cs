@@ -90,7 +90,7 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void Flush_writes_only_changes_and_keeps_the_previous_file_as_backup()
+    public void Flush_writes_only_changes_and_keeps_a_backup_of_the_latest_save()
     {
         using var temp = new TempFolder();
         var path = temp.PathOf("prefs");
@@ -98,21 +98,55 @@ public class PreferenceStoreTests
         first.SetInt("stars", 1);
         Assert.True(first.Flush());
         var firstBytes = File.ReadAllBytes(path);
+        var firstWrite = File.GetLastWriteTimeUtc(path);
 
         var store = PreferenceStore.Open(path);
         store.SetInt("stars", 1); // the same value is no change
         Assert.False(store.IsDirty);
         Assert.True(store.Flush());
-        Assert.Equal(["prefs"], temp.FileNames());
+        Assert.Equal(["prefs", "prefs.bak"], temp.FileNames());
+        Assert.Equal(firstWrite, File.GetLastWriteTimeUtc(path));
+        Assert.Equal(firstBytes, File.ReadAllBytes(path + ".bak"));
 
         store.SetInt("stars", 2);
         Assert.True(store.Flush());
         Assert.Equal(["prefs", "prefs.bak"], temp.FileNames());
-        Assert.Equal(firstBytes, File.ReadAllBytes(path + ".bak"));
+        Assert.Equal(File.ReadAllBytes(path), File.ReadAllBytes(path + ".bak"));
         Assert.Equal(2, PreferenceStore.Open(path).GetInt("stars"));
 
         store.DeleteAll();
         Assert.True(store.Flush());
         Assert.False(PreferenceStore.Open(path).HasKey("stars"));
+    }
+
+    [Fact]
+    public void A_batch_reaches_the_disk_whole_when_its_outermost_scope_ends()
+    {
+        using var temp = new TempFolder();
+        var path = temp.PathOf("prefs");
+        var store = PreferenceStore.Open(path);
+        store.SetInt("part", 3);
+        Assert.True(store.Flush());
+
+        using (store.Batch())
+        {
+            store.SetInt("part", 4);
+            Assert.True(store.Flush()); // held back
+            using (store.Batch())
+            {
+                store.SetInt("boat", 1);
+                store.Flush();
+            }
+            // The inner scope ending writes nothing: a crash here leaves the state from before the batch.
+            var onDisk = PreferenceStore.Open(path);
+            Assert.Equal(3, onDisk.GetInt("part"));
+            Assert.False(onDisk.HasKey("boat"));
+            Assert.True(store.IsDirty);
+        }
+
+        var after = PreferenceStore.Open(path);
+        Assert.Equal(4, after.GetInt("part"));
+        Assert.Equal(1, after.GetInt("boat"));
+        Assert.False(store.IsDirty);
     }
 }

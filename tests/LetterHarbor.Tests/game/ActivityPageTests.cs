@@ -3,6 +3,7 @@ using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Audio;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Learning;
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 using LetterHarbor.Storage;

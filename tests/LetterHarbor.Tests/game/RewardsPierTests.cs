@@ -3,6 +3,7 @@ using LetterHarbor.App;
 using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Learning;
+using LetterHarbor.Learning.Pier;
 using LetterHarbor.Media;
 using LetterHarbor.Storage;
 using LetterHarbor.Ui;

@@ -2,6 +2,8 @@ using System.Numerics;
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Learning;
+using LetterHarbor.Learning.Tasks;
+using LetterHarbor.Learning.Workshop;
 using LetterHarbor.Navigation;
 using LetterHarbor.Scenes;
 using LetterHarbor.Storage;

@@ -2,6 +2,7 @@ using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Storage;
 using LetterHarbor.Learning;
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Storage;
 using LetterHarbor.Ui;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LetterHarbor.Learning;
+using LetterHarbor.Learning.Workshop;
 using LetterHarbor.Scenes;
 
 namespace LetterHarbor.Tests.Learning;

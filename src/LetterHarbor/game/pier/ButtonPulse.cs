@@ -1,7 +1,7 @@
 using System.Numerics;
 using LetterHarbor.Engine.Core;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Pier;
 
 /// <summary>Gently grows and shrinks its object while enabled, to invite a tap.</summary>
 public class ButtonPulse : Component

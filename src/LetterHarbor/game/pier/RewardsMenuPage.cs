@@ -12,7 +12,7 @@ using LetterHarbor.Navigation;
 using LetterHarbor.Storage;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Pier;
 
 /// <summary>
 /// The pier where the finished boats are moored. It greets the child, sails a boat that the

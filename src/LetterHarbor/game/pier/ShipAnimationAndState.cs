@@ -5,7 +5,7 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Media;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Pier;
 
 /// <summary>
 /// One mooring of the pier: it shows its boat moored, or sails it in from the sea while the boat's

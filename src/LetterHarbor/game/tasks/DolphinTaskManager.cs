@@ -1,7 +1,7 @@
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Tasks;
 
 /// <summary>The dolphin activity's balls: pairs of one letter in both cases and one odd letter, three rounds.</summary>
 public class DolphinTaskManager : LettersGameTasksManager

@@ -1,7 +1,7 @@
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Tasks;
 
 /// <summary>The forming activity's letters, voiced by name, or by name and then sound.</summary>
 public class FormingTasksManager : LettersGameTasksManager

@@ -1,7 +1,7 @@
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Tasks;
 
 /// <summary>The lower-case activity's letters: the current set.</summary>
 public class LowerCaseTaskManager : LettersGameTasksManager

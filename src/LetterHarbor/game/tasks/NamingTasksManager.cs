@@ -1,7 +1,7 @@
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Tasks;
 
 /// <summary>The naming activity's letters: the current set, voiced by name, with the animals' names.</summary>
 public class NamingTasksManager : LettersGameTasksManager

@@ -1,7 +1,7 @@
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Tasks;
 
 /// <summary>The recognizing activity's tasks: one per set letter, three questions a round, any letter as a wrong fish.</summary>
 public class RecognizingTaskManager : LettersGameTasksManager

@@ -1,7 +1,7 @@
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Tasks;
 
 /// <summary>The ship-wreck activity's coins: the set letters in one task, voiced by name or sound.</summary>
 public class ShipWreckTasksManager : LettersGameTasksManager

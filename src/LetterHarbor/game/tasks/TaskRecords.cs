@@ -1,4 +1,4 @@
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Tasks;
 
 /// <summary>A letter by the character code of its lower-case form.</summary>
 public enum LettersPair

@@ -4,7 +4,7 @@ using LetterHarbor.Navigation;
 using LetterHarbor.Storage;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Tasks;
 
 /// <summary>
 /// The configuration an activity page asks for its letters and for what to do when a run is done.

@@ -3,7 +3,7 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Workshop;
 
 /// <summary>
 /// One part of a boat in the workshop: hanging from the crane at its start, held by the child, or

@@ -3,7 +3,7 @@ using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Workshop;
 
 /// <summary>
 /// Loads a picture into its texture widget while the object is shown and hands it back when it is

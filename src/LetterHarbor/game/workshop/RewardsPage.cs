@@ -11,7 +11,7 @@ using LetterHarbor.Navigation;
 using LetterHarbor.Storage;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Workshop;
 
 /// <summary>
 /// The workshop that follows every finished activity: the crane brings the part the activity

@@ -5,7 +5,7 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Media;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Workshop;
 
 // The crane: its voice for each part, and its ride in from the left with the part on its hook.
 public partial class RewardsPage

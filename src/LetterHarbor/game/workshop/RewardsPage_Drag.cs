@@ -3,7 +3,7 @@ using LetterHarbor.Animation;
 using LetterHarbor.Input;
 using LetterHarbor.Media;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Workshop;
 
 // The child's part of the work: taking the part off the crane, carrying it, and putting it on the boat.
 public partial class RewardsPage

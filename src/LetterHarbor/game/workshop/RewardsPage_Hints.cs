@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Workshop;
 
 // The hands: one shows how the part goes onto the boat, the other points at the home button.
 public partial class RewardsPage

@@ -3,11 +3,12 @@ using System.Numerics;
 using LetterHarbor.Animation;
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
+using LetterHarbor.Learning.Pier;
 using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Workshop;
 
 // The finished boat's departure, and the way back: to the map while parts remain, else to the pier.
 public partial class RewardsPage

@@ -5,7 +5,7 @@ using LetterHarbor.Engine.Ui;
 using LetterHarbor.Storage;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Workshop;
 
 /// <summary>
 /// The stand the boat is built on: wooden trestles for the boats, round cradles for the submarine

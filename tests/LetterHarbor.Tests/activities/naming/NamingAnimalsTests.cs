@@ -1,6 +1,7 @@
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Skeleton;
 using LetterHarbor.Learning;
+using LetterHarbor.Learning.Activities.Naming;
 
 namespace LetterHarbor.Tests.Activities.Naming;
 

@@ -39,7 +39,7 @@ public sealed class NamingPlayTests
             else run.SwipeAndWait(1);
             Assert.Equal((char.ToUpperInvariant(letter).ToString(), letter.ToString()), (run.BigText, run.SmallText));
             Assert.Contains(clips(), c => c.Clip == Names + letter);
-            Assert.Equal(LetterHarbor.Learning.LetterFishController.AnimalName(letter), AnimalOnShow(run));
+            Assert.Equal(LetterHarbor.Learning.Activities.Naming.LetterFishController.AnimalName(letter), AnimalOnShow(run));
             Assert.Equal(stored, run.Options.NamingProgress);
         }
         run.Game.Host.RunSeconds(0.6);

@@ -2,6 +2,7 @@ using System.Numerics;
 using LetterHarbor.App;
 using LetterHarbor.Engine.Audio;
 using LetterHarbor.Learning;
+using LetterHarbor.Learning.Activities.Naming;
 using LetterHarbor.Scenes;
 using LetterHarbor.Storage;
 

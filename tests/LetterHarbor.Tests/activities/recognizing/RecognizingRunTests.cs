@@ -1,6 +1,7 @@
 using LetterHarbor.App;
 using LetterHarbor.Learning;
 using LetterHarbor.Learning.Activities.Recognizing;
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Navigation;
 using LetterHarbor.Ui;
 

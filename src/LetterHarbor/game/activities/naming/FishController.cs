@@ -1,7 +1,7 @@
 using System.Numerics;
 using LetterHarbor.Engine.Core;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Activities.Naming;
 
 /// <summary>
 /// One small fish at a time crossing the naming scene behind everything, this way or that, and the

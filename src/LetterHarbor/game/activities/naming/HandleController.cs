@@ -5,7 +5,7 @@ using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Activities.Naming;
 
 /// <summary>Where the lever swings to.</summary>
 public enum HandleDirection

@@ -3,7 +3,7 @@ using LetterHarbor.Animation;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Activities.Naming;
 
 /// <summary>
 /// The sea animal of one letter: it swims in from out of sight to its resting place, and away to

@@ -6,7 +6,7 @@ using LetterHarbor.Engine.Skeleton;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Activities.Naming;
 
 /// <summary>
 /// Brings the sea animal of the current letter: its template by letter, and its picture by the

@@ -7,7 +7,7 @@ using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Activities.Naming;
 
 /// <summary>
 /// The letter pair of the naming activity, upper case beside lower case. It slides out to one side

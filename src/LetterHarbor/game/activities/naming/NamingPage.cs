@@ -2,10 +2,11 @@ using LetterHarbor.Animation;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Media;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Activities.Naming;
 
 /// <summary>
 /// The naming activity, the first of every boat: after the submarine's dive the letters of the set

@@ -2,7 +2,7 @@ using System.Numerics;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Activities.Naming;
 
 // The letters: which comes first, the progress over them, the lever's steps and the letter taps.
 public partial class NamingPage

@@ -3,7 +3,7 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Activities.Naming;
 
 // The scene around the letters: the underwater picture that scrolls with each letter, the bubbles
 // drifting along with it, and the ghost lever's hint.

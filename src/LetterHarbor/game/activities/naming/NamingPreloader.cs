@@ -8,7 +8,7 @@ using LetterHarbor.Engine.Ui;
 using LetterHarbor.Media;
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Learning;
+namespace LetterHarbor.Learning.Activities.Naming;
 
 /// <summary>
 /// The intro of the naming activity: the cat's submarine floats on the waves, blinking, then dives
@@ -172,8 +172,10 @@ public class NamingPreloader : Component
         OnComplete?.Invoke();
     }
 
+    /// <summary>Hands the intro's pictures back; the routines that show them stop first, since the page may be left mid-dive.</summary>
     public void UnloadResources()
     {
+        StopAllRoutines();
         UnloadWater();
         Utilities.DestroyAnimations(_animation);
         _animation = null;

@@ -5,6 +5,7 @@ using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Input;
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 using LetterHarbor.Ui;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using LetterHarbor.Assets.Audio;
 
-namespace LetterHarbor.Assets.Voice;
+namespace LetterHarbor.Assets.Speech;
 
 /// <summary>
 /// Speaks one line with Festival's cmu_us_slt_arctic_hts voice. The words go to Festival in a text

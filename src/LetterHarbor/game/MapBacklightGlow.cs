@@ -1,9 +1,8 @@
 using System.Numerics;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Ui;
-using LetterHarbor.Learning;
 
-namespace LetterHarbor.Scenes;
+namespace LetterHarbor.Learning;
 
 /// <summary>Makes a map button's glow breathe and turn slowly while it is lit; the shadow stays still.</summary>
 public sealed class MapBacklightGlow : Component

@@ -2,7 +2,7 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Engine.Rendering;
 
-namespace LetterHarbor.Scenes;
+namespace LetterHarbor.Ui;
 
 /// <summary>
 /// Keeps a backdrop as wide as its picture's shape at its height, and, for a picture narrower than
@@ -36,7 +36,7 @@ public sealed class BackdropFit : Component
         var height = _picture.Height;
         if (texture is { Height: > 0 }) _picture.Width = height * texture.Width / texture.Height;
 
-        var visible = height * PageLayout.WidestAspect;
+        var visible = height * ScreenShape.WidestAspect;
         var flank = texture == null ? 0f : (visible - _picture.Width) / 2f;
         var part = _picture.Width > 0 ? flank / _picture.Width : 0f;
         var x = _picture.Transform.LocalPosition.X;

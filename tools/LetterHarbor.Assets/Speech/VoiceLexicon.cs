@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace LetterHarbor.Assets.Voice;
+namespace LetterHarbor.Assets.Speech;
 
 /// <summary>A letter name or sound as the voice says it: syllables of phones with their stress.</summary>
 public sealed record LexiconEntry(string Key, IReadOnlyList<(string[] Phones, int Stress)> Syllables, bool Hold)

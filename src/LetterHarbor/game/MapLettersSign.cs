@@ -3,7 +3,7 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Storage;
 
-namespace LetterHarbor.Scenes;
+namespace LetterHarbor.Learning;
 
 /// <summary>Writes the chosen boat's letters on the map's sign whenever the map is shown (upper case in baby mode).</summary>
 public sealed class MapLettersSign : Component

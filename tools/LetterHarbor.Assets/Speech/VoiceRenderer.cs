@@ -1,6 +1,6 @@
 using LetterHarbor.Assets.Audio;
 
-namespace LetterHarbor.Assets.Voice;
+namespace LetterHarbor.Assets.Speech;
 
 /// <summary>Renders every line of the voice script to Sounds/&lt;clip&gt;.ogg, many lines at once.</summary>
 public static class VoiceRenderer

@@ -1,8 +1,9 @@
+using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
 
-namespace LetterHarbor.Scenes;
+namespace LetterHarbor.Ui;
 
 /// <summary>
 /// The pressed look of a button drawn from a loose picture: the sprite widget shows the pressed
@@ -20,7 +21,7 @@ public sealed class PicturePressLook : Component, IPointerHandler
     {
         _widget = GetComponent<SpriteWidget>();
         _normal = _widget?.Sprite;
-        _pressed = SceneKit.Store(Scene)?.Load<Sprite>(PressedPath);
+        _pressed = Scene.GetService<ResourceStore>()?.Load<Sprite>(PressedPath);
     }
 
     void IPointerHandler.OnPress(bool down, in PointerInfo pointer) => Show(down);

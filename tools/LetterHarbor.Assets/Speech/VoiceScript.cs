@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace LetterHarbor.Assets.Voice;
+namespace LetterHarbor.Assets.Speech;
 
 /// <summary>One clip of the script: where it goes, what it says and how fast.</summary>
 public sealed record VoiceLine(string Clip, string Text, double Rate, int LineNumber);

@@ -1,7 +1,6 @@
 using LetterHarbor.Engine.Core;
-using LetterHarbor.Learning;
 
-namespace LetterHarbor.Scenes;
+namespace LetterHarbor.Learning.Pier;
 
 /// <summary>
 /// Keeps the pier's arrivals starting just past the screen's right edge, whatever its shape, so a
