@@ -5,6 +5,7 @@ using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Skeleton;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Input;
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Learning;
 using LetterHarbor.Learning.Activities.Identifying;
 using LetterHarbor.Navigation;

@@ -1,6 +1,7 @@
 using LetterHarbor.App;
 using LetterHarbor.Learning;
 using LetterHarbor.Learning.Activities.Identifying;
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Navigation;
 
 namespace LetterHarbor.Tests.Activities.Identifying;

@@ -3,6 +3,7 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Input;
+using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Media;
 using LetterHarbor.Ui;
 
