@@ -15,8 +15,8 @@ using Position = LetterHarbor.Ui.UICornerLayoutBase.Position;
 namespace LetterHarbor.Scenes;
 
 /// <summary>
-/// The letters-in-words page: the sea-bed background with its bubbles, and in a zoomable view the
-/// swimming group (the cut shell, the diver cat and the word's tiles on the shell), the tile
+/// The letters-in-words page: a zoomable view of the sea bed and the swimming group (the cut
+/// shell, the diver cat and the word's tiles on the shell), the bubbles over it, the tile
 /// template, the progress stars, the hand that points at a tile, and the home button.
 /// </summary>
 public static class IdentifyingScene
@@ -50,9 +50,10 @@ public static class IdentifyingScene
         });
         var canvas = PageLayout.Canvas(o).Owner;
 
-        page.Background = PageLayout.EmptyBackdrop(canvas, "Background", 0);
-        page.ContainerBubble = SceneKit.Node(scene, "Bubbles", canvas);
         page.Animations = BuildView(canvas);
+        // The sea bed is in the zoomed view, so zooming onto the word dives in rather than blowing up the shell alone.
+        page.Background = PageLayout.EmptyBackdrop(page.Animations.Owner, "Background", 0);
+        page.ContainerBubble = SceneKit.Node(scene, "Bubbles", canvas);
 
         // The tile template stays hidden: the page measures letters with it and copies its scale.
         var template = scene.Templates.Instantiate(LetterPath, canvas, asRoot: false);

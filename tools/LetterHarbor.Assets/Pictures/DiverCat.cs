@@ -31,12 +31,18 @@ public static class DiverCat
         return rig;
     }
 
-    // The blink sits behind the mask's glass, so it is drawn glassed too.
+    // The blink sits behind the mask's glass (at (21, 5), 208 × 80 on this part): fur over the open
+    // eyes, the closed ones, and the glass's tint again, all inside the glass.
     private static void DrawBlink(SKCanvas c)
     {
-        CatCaptain.DrawBlink(c);
-        using var glass = Ink.Fill(Glass);
-        c.DrawRect(0, 0, 250, 100, glass);
+        using var glass = Shapes.RoundRect(21, 5, 208, 80, 32);
+        c.Save();
+        c.ClipPath(glass, SKClipOperation.Intersect, true);
+        using (var fur = Ink.Fill(Palette.CatFur)) c.DrawPath(glass, fur);
+        foreach (var x in new[] { 67f, 183f }) Faces.ClosedEye(c, x, 50, 34);
+        using (var tint = Ink.Fill(Glass)) c.DrawPath(glass, tint);
+        c.Restore();
+        using (var s = Ink.Stroke(Palette.Outline, 4)) c.DrawPath(glass, s);
     }
 
     private static void DrawHead(SKCanvas c)
