@@ -59,6 +59,7 @@ public class IdentifyingDataTests
     public void Every_clip_a_word_and_its_letters_can_call_for_exists()
     {
         var clips = new List<string> { SoundName.Identifying_SwimIn, SoundName.Identifying_SwimOut };
+        clips.AddRange(Words.AllWords.Select(w => IdentifyingPage.WordsPath + w.ToLowerInvariant()));
         clips.AddRange(Enumerable.Range(1, IdentifyingPage.AmountCorrectSounds - 1).Select(k => SoundName.Corrects + k));
         foreach (var letter in BoatLetters)
         {

@@ -109,6 +109,7 @@ public sealed class IdentifyingProgressTests
         var clips = game.ClipsSince(start);
         Assert.DoesNotContain(clips, c => c.StartsWith("Acts/Identifying/Finds/", StringComparison.Ordinal) || c.StartsWith("Corrects/", StringComparison.Ordinal));
         Assert.Equal(child.Seen.Select(w => "LettersNames/" + w.Letter), clips.Where(c => c.StartsWith("LettersNames/", StringComparison.Ordinal)));
+        Assert.Equal(child.Seen.Count, clips.Count(c => c.StartsWith(IdentifyingPage.WordsPath, StringComparison.Ordinal)));
         game.WaitUntilShown("RewardsWorkshop");
         Assert.Equal(1, child.Options.GetShipProgress(0));
     }

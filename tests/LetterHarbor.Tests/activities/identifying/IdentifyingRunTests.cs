@@ -47,6 +47,8 @@ public sealed class IdentifyingRunTests
         var clips = game.ClipsSince(start);
         foreach (var letter in child.Seen.Select(w => w.Letter).Distinct()) Assert.Contains("Acts/Identifying/Finds/find_" + letter, clips);
         Assert.Equal(words, clips.Count(c => c.StartsWith("Corrects/correct", StringComparison.Ordinal)));
+        // Each solved word is read out after its praise.
+        Assert.Equal(child.Seen.Select(w => IdentifyingPage.WordsPath + w.Word.ToLowerInvariant()), clips.Where(c => c.StartsWith(IdentifyingPage.WordsPath, StringComparison.Ordinal)));
         Assert.Equal(words, clips.Count(c => c == "Acts/Identifying/diver_swim_in"));
         Assert.Equal(words, clips.Count(c => c == "Acts/Identifying/diver_swim_out"));
         Assert.Equal(child.Seen.Count(w => Words.Occurrences(w.Word, w.Letter[0]) == 2), clips.Count(c => c == "More/more_1"));

@@ -10,6 +10,9 @@ public partial class IdentifyingPage
 {
     public const int AmountCorrectSounds = 24;
 
+    /// <summary>Each word is read aloud after the praise for solving it: its clip under this folder, in small letters.</summary>
+    public const string WordsPath = "Acts/Identifying/Words/";
+
     private readonly List<SceneObject> _answer = new();
     private int _letterSetCounter;
     private int _progressBarCounter;
@@ -67,8 +70,9 @@ public partial class IdentifyingPage
             Player?.PlaySound(Media.SoundName.More + StillToFind, true);
             return;
         }
-        if (IsBabyMode) Player?.PlaySound(Media.SoundName.LetterNamesPath + CheckPrefix(_question), false);
-        else Player?.PlaySound(Media.SoundName.Corrects + Scene.Random.Range(1, AmountCorrectSounds), true);
+        var word = WordsPath + _word.ToLowerInvariant();
+        if (IsBabyMode) Player?.PlaySoundsLine(false, Media.SoundName.LetterNamesPath + CheckPrefix(_question), word);
+        else Player?.PlaySoundsLine(true, Media.SoundName.Corrects + Scene.Random.Range(1, AmountCorrectSounds), word);
         LockRepeatButton();
         SendWordAway();
     }
