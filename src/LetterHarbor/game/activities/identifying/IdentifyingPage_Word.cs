@@ -186,7 +186,10 @@ public partial class IdentifyingPage
     private void QuestionStart()
     {
         if (_leaving || IsBabyMode) return;
-        Player?.PlaySound(SoundName.Identifying_Find + _question, false);
+        var question = SoundName.Identifying_Find + _question;
+        Player?.PlaySound(question, false);
+        // The repeat button was locked when the last word was solved; it comes back once the new question is heard.
+        LockAndUnlockRepeatButton([question]);
         RepeatQuestion();
         var first = _labelList.FirstOrDefault(t => IsAsked(t) && !Identifying.Letter.IsMarkedRight(t));
         if (first != null) InitTapHint(first.Owner, HintDelaySeconds);
