@@ -127,7 +127,7 @@ public static class IdentifyingScene
         var o = new SceneObject(scene, "Letter");
         o.AddComponent(new Label
         {
-            Font = SceneKit.Store(scene)?.Load<Font>(SceneKit.TitleFont),
+            Font = SceneKit.LoadFont(scene, SceneKit.TitleFont),
             FontSize = LetterSize,
             Color = SceneKit.Ink,
             Width = LetterSize * 1.6f,
