@@ -9,7 +9,8 @@ namespace LetterHarbor.Assets.Pictures;
 /// The letters-in-words game's pictures: its sea-bed background, kept calm in the middle where the
 /// word is read, the two cut shells the diver carries (the word is written on their pearly
 /// inside), and the diver cat's skeleton with its animations "swim" (kicking, while the group
-/// crosses the screen) and "float" (treading water while the child looks for the letter).
+/// crosses the screen), "float" (treading water while the child looks for the letter) and
+/// "cheer" (a happy wiggle once the word is solved).
 /// </summary>
 public static class IdentifyingPictures
 {
@@ -18,6 +19,8 @@ public static class IdentifyingPictures
     public const string FloatAnimation = "float";
     public const float SwimSeconds = 0.8f;
     public const float FloatSeconds = 2.4f;
+    public const string CheerAnimation = "cheer";
+    public const float CheerSeconds = 1.2f;
 
     public static void Write(AssetWriter w)
     {
@@ -28,7 +31,8 @@ public static class IdentifyingPictures
         var diver = DiverCat.Build();
         SkeletonWriter.Write(w, SkeletonPath, diver, b => b
             .Animation(SwimAnimation, SwimKeys, SwimSeconds)
-            .Animation(FloatAnimation, FloatKeys, FloatSeconds));
+            .Animation(FloatAnimation, FloatKeys, FloatSeconds)
+            .Animation(CheerAnimation, CheerKeys, CheerSeconds));
         Figures.Save(w, diver, "identifying_diver");
     }
 
@@ -55,6 +59,25 @@ public static class IdentifyingPictures
         a.Rotate("diver_head", 0f, 0, e).Rotate("diver_head", t * 0.3f, 6, e).Rotate("diver_head", t * 0.7f, -4, e).Rotate("diver_head", t, 0);
         a.Translate(SkeletonWriter.RootBone, 0f, 0, 0, e).Translate(SkeletonWriter.RootBone, t / 2, 0, 14, e).Translate(SkeletonWriter.RootBone, t, 0, 0);
         a.Attachment("diver_eyes_closed", 0f, null).Attachment("diver_eyes_closed", 1.3f, "diver_eyes_closed").Attachment("diver_eyes_closed", 1.44f, null);
+    }
+
+    /// <summary>A happy wiggle, paws still on the shell: two hops, the head rocking, the tail swishing, a squeezed-eyes smile.</summary>
+    private static void CheerKeys(ClipBuilder a)
+    {
+        var e = KeyCurve.EaseInOut;
+        const float t = CheerSeconds;
+        a.Translate(SkeletonWriter.RootBone, 0f, 0, 0, e).Translate(SkeletonWriter.RootBone, t * 0.25f, 0, 34, e)
+         .Translate(SkeletonWriter.RootBone, t * 0.5f, 0, 0, e).Translate(SkeletonWriter.RootBone, t * 0.75f, 0, 26, e)
+         .Translate(SkeletonWriter.RootBone, t, 0, 0);
+        a.Rotate("diver_head", 0f, 0, e).Rotate("diver_head", t * 0.2f, 10, e).Rotate("diver_head", t * 0.45f, -10, e)
+         .Rotate("diver_head", t * 0.7f, 8, e).Rotate("diver_head", t, 0);
+        a.Rotate("diver_tail", 0f, 0, e).Rotate("diver_tail", t * 0.25f, 28, e).Rotate("diver_tail", t * 0.5f, -20, e)
+         .Rotate("diver_tail", t * 0.75f, 24, e).Rotate("diver_tail", t, 0);
+        a.Rotate("diver_leg_front", 0f, 0, e).Rotate("diver_leg_front", t * 0.25f, 24, e).Rotate("diver_leg_front", t * 0.5f, -10, e)
+         .Rotate("diver_leg_front", t * 0.75f, 20, e).Rotate("diver_leg_front", t, 0);
+        a.Rotate("diver_leg_back", 0f, 0, e).Rotate("diver_leg_back", t * 0.25f, -20, e).Rotate("diver_leg_back", t * 0.5f, 12, e)
+         .Rotate("diver_leg_back", t * 0.75f, -18, e).Rotate("diver_leg_back", t, 0);
+        a.Attachment("diver_eyes_closed", 0f, "diver_eyes_closed").Attachment("diver_eyes_closed", t * 0.85f, null);
     }
 
     /// <summary>

@@ -93,5 +93,6 @@ public class IdentifyingDataTests
         var diver = Store.Load<SkeletonData>(IdentifyingScene.DiverSkeletonPath)!;
         Assert.NotNull(diver.FindAnimation(IdentifyingAnimations.SwimAnimation));
         Assert.NotNull(diver.FindAnimation(IdentifyingAnimations.FloatAnimation));
+        Assert.NotNull(diver.FindAnimation(IdentifyingAnimations.CheerAnimation));
     }
 }

@@ -87,6 +87,7 @@ public sealed class IdentifyingTapTests
         mark = game.Now;
         child.Tap(small);
         Assert.True(page.IsWordSolved);
+        Assert.Equal(IdentifyingAnimations.CheerAnimation, page.Animations!.Cat!.GetCurrent(0)?.Name);
         Assert.Contains(game.ClipsSince(mark), c => c.StartsWith("Corrects/correct", StringComparison.Ordinal));
         Assert.Equal(2, page.RightTaps);
 

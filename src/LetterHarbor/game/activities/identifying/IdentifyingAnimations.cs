@@ -18,6 +18,7 @@ public class IdentifyingAnimations : Component
     public const string ShellPath = "Images/Identifying/cut_shell_";
     public const string SwimAnimation = "swim";
     public const string FloatAnimation = "float";
+    public const string CheerAnimation = "cheer";
     public const float ZoomScale = 2f;
 
     /// <summary>Where the diver waits while nothing is shown, well off the screen.</summary>
@@ -117,6 +118,14 @@ public class IdentifyingAnimations : Component
         }
         if (ContainerLetters != null) ContainerLetters.Transform.LocalPosition = layout.Word with { X = layout.Word.X * m };
         AnimationLettersCompleted = false;
+    }
+
+    /// <summary>The diver is glad the word is solved, then treads water again until the swim.</summary>
+    public void Cheer()
+    {
+        if (Cat?.Data?.FindAnimation(CheerAnimation) == null) return;
+        Cat.SetAnimation(0, CheerAnimation, loop: false);
+        if (Cat.Data.FindAnimation(FloatAnimation) != null) Cat.AddAnimation(0, FloatAnimation, loop: true);
     }
 
     /// <summary>The screen's width in the units of the view, so a swim of that length starts or ends off the screen.</summary>

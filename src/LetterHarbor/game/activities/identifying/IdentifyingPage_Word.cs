@@ -201,6 +201,7 @@ public partial class IdentifyingPage
         _showNextWord = true;
         if (Animations == null) return;
         Animations.AnimationLettersCompleted = false;
+        Animations.Cheer();
         Animations.ContainerAnimation(false, CheckPrefix(_question), _wordDirection, () =>
         {
             if (_leaving) return;
