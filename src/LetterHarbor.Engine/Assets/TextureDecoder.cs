@@ -10,9 +10,15 @@ public static class TextureDecoder
     /// <summary>Picture extensions in the order a path without extension prefers them.</summary>
     public static readonly string[] Extensions = ["png", "jpg", "jpeg", "bmp", "tga", "psd", "gif"];
 
+    [ThreadStatic] private static int _decodedOnThisThread;
+
+    /// <summary>Pictures decoded so far on the calling thread (tests and benches that ask which frame decodes).</summary>
+    public static int DecodedOnThisThread => _decodedOnThisThread;
+
     /// <summary>The texture, or null with a warning naming <paramref name="source"/> when the bytes are not a picture.</summary>
     public static Texture? Decode(string name, byte[] bytes, string source)
     {
+        _decodedOnThisThread++;
         ImageResult image;
         try
         {

@@ -42,6 +42,7 @@ public partial class Application : ApplicationBase
 
         AppOptions = new OptionsProvider(PreferenceStore ?? Scene.RequireService<PreferenceStore>());
         if (Clock != null) AppOptions.Now = Clock;
+        AppOptions.UpgradeSavedProgress();
         Options = AppOptions;
         ShowBabyModePromo = AppOptions.LaunchCount == 0;
 

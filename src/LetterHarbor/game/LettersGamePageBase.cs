@@ -13,6 +13,11 @@ namespace LetterHarbor.Learning;
 /// current set's state, the saving of boat progress at the end of a run and the hand-over to the
 /// rewards page after a delay, the regional letter check, and the repeat button's lock.
 /// </summary>
+/// <remarks>
+/// An activity keeps its resume point in its own option of <see cref="Storage.OptionsProvider"/>
+/// (NamingProgress, FormingProgress, ...), read on arrival and written as it goes; the options keep
+/// each point to the boat it was made on, so another boat starts its run afresh.
+/// </remarks>
 public abstract partial class LettersGamePageBase : PageBase, IModule
 {
     public PageBase? RewardsPage;
@@ -85,6 +90,8 @@ public abstract partial class LettersGamePageBase : PageBase, IModule
         var options = OptionsProvider;
         if (options != null)
         {
+            // The completion's options reach the disk together, so a crash never leaves half of them.
+            using var batch = options.Batch();
             var set = options.CurrentLettersSet;
             bool forced;
             if (options.GetlettersSetProgress(set) || options.IsBabyMode)
@@ -110,14 +117,19 @@ public abstract partial class LettersGamePageBase : PageBase, IModule
         timer.Begin();
     }
 
-    /// <summary>One part of boat progress per first completion in map order; any completion when forced (finished set, baby mode).</summary>
+    /// <summary>
+    /// One part of boat progress per first completion in map order; any completion when forced
+    /// (finished set, baby mode). A finished boat's map is all open, so its new round of parts
+    /// moves only its parts count: the open activity stays as the finished boat left it.
+    /// </summary>
     private static void SaveProgress(OptionsProvider options, int currentActivity, bool forceUpdateProgress)
     {
         var set = options.CurrentLettersSet;
         var progress = options.GetShipProgress(set);
-        if (!forceUpdateProgress && (progress >= currentActivity || progress > 6 || options.GetlettersSetProgress(set))) return;
+        var finished = options.GetlettersSetProgress(set);
+        if (!forceUpdateProgress && (progress >= currentActivity || progress > 6 || finished)) return;
         if (forceUpdateProgress && progress > 6) return;
-        options.CurrentOpenActivity = progress + 1;
+        if (!finished) options.CurrentOpenActivity = progress + 1;
         options.SaveShipProgress(set, progress + 1);
     }
 

@@ -44,7 +44,9 @@ public class AnimatedLoadingScreen : Component
             decoration.Owner.SetActive(true);
             decoration.SetAnimation(0, AnimationName, true);
         }
-        OnShow?.Invoke();
+        // The switch behind the screen (the next page's pictures and music) runs in the next frame,
+        // so the frame of the tap ends at once with the loading screen drawn.
+        StartRoutine(ShowNextFrame());
         if (_catEntry != null)
         {
             _catEntry.Complete += HideOnce;
@@ -54,6 +56,13 @@ public class AnimatedLoadingScreen : Component
             Log.Error("The loading screen's cat has no \"animation\": the loading screen hides at once.");
             StartRoutine(HideNextFrame());
         }
+    }
+
+    private IEnumerator ShowNextFrame()
+    {
+        var shownIn = Scene.Time.FrameCount;
+        while (Scene.Time.FrameCount == shownIn) yield return null;
+        OnShow?.Invoke();
     }
 
     private IEnumerator HideNextFrame()

@@ -33,7 +33,8 @@ public static class IdentifyingScene
     /// <summary>The tiles' letter size: the longest word, zoomed in, spans most of a 4:3 screen.</summary>
     public const int LetterSize = 150;
 
-    public static readonly Vector2 MenuButtonAt = new(520f, -80f);
+    // Left of the fishing button on the baby-mode menu; the treasure hunt takes its right.
+    public static readonly Vector2 MenuButtonAt = new(-520f, -80f);
 
     public static IdentifyingPage Build(SceneObject appRoot, PageBase rewardsPage, int depth)
     {

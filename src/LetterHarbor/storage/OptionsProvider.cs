@@ -3,7 +3,7 @@ using LetterHarbor.Engine.Storage;
 namespace LetterHarbor.Storage;
 
 /// <summary>The game's settings and progress; option names, tags and defaults are the saved-game format.</summary>
-public class OptionsProvider : OptionsProviderBase
+public partial class OptionsProvider : OptionsProviderBase
 {
     /// <summary>Activities by the number they report; the map position is the number minus one.</summary>
     public static readonly IReadOnlyDictionary<int, string?> ResumeOptionByActivity = new Dictionary<int, string?>
@@ -46,10 +46,11 @@ public class OptionsProvider : OptionsProviderBase
     public bool GetlettersSetProgress(int index) => GetValueOrDefault($"OpenActivitiesBoat{index}", false);
     public void SavelettersSetProgress(int index, bool value) => Save($"OpenActivitiesBoat{index}", value);
 
+    /// <summary>The map position open next on the current boat (see <see cref="GetOpenActivity"/>).</summary>
     public int CurrentOpenActivity
     {
-        get => GetValueOrDefault("OpenActivity", 0);
-        set => Save("OpenActivity", value);
+        get => GetOpenActivity(CurrentLettersSet);
+        set => SaveForCurrentBoat("OpenActivity", value);
     }
 
     public bool IsSameActivity
@@ -64,16 +65,19 @@ public class OptionsProvider : OptionsProviderBase
         set => Save("ShipTypeIndex", value);
     }
 
-    public int NamingProgress { get => GetValueOrDefault("NamingProgress", 0); set => Save("NamingProgress", value); }
-    public int FormingProgress { get => GetValueOrDefault("FormingProgress", 0); set => Save("FormingProgress", value); }
-    public int RecognizingProgress { get => GetValueOrDefault("RecognizingProgress", 0); set => Save("RecognizingProgress", value); }
-    public int LowerCaseProgress { get => GetValueOrDefault("LowerCaseProgress", 0); set => Save("LowerCaseProgress", value); }
-    public int IdentifyingProgress { get => GetValueOrDefault("IdentifyingProgress", 0); set => Save("IdentifyingProgress", value); }
-    public int DolphinProgress { get => GetValueOrDefault("DolphinProgress", 0); set => Save("DolphinProgress", value); }
+    // Resume points: each belongs to the boat it was made on (see OptionsProvider_Boats.cs).
+    public int NamingProgress { get => GetResumePoint("NamingProgress"); set => SaveForCurrentBoat("NamingProgress", value); }
+    public int FormingProgress { get => GetResumePoint("FormingProgress"); set => SaveForCurrentBoat("FormingProgress", value); }
+    public int RecognizingProgress { get => GetResumePoint("RecognizingProgress"); set => SaveForCurrentBoat("RecognizingProgress", value); }
+    public int LowerCaseProgress { get => GetResumePoint("LowerCaseProgress"); set => SaveForCurrentBoat("LowerCaseProgress", value); }
+    public int IdentifyingProgress { get => GetResumePoint("IdentifyingProgress"); set => SaveForCurrentBoat("IdentifyingProgress", value); }
+    public int DolphinProgress { get => GetResumePoint("DolphinProgress"); set => SaveForCurrentBoat("DolphinProgress", value); }
 
     /// <summary>The pier's reset: every boat and resume point back to the start; music and baby mode stay.</summary>
     public void ResetProgress(int boatCount = 7)
     {
+        // One write for the whole reset: a crash leaves all the progress or none of it.
+        using var batch = Batch();
         CurrentLettersSet = 0;
         ShipTypeIndex = 0;
         CurrentOpenActivity = 0;

@@ -106,7 +106,7 @@ public sealed class ActivityPageTests : IDisposable
     [InlineData(false, false, 4, 4, 1, 4, 4, true)]  // a repeat of an earlier one: nothing stored
     [InlineData(false, false, 7, 7, 7, 7, 7, true)]  // all seven earned already
     [InlineData(true, false, 7, 7, 3, 7, 7, false)]  // finished set at the end: nothing more
-    [InlineData(true, false, 2, 2, 1, 3, 3, false)]  // finished set: any completion counts
+    [InlineData(true, false, 2, 2, 1, 3, 2, false)]  // finished set: any completion counts, on its parts alone (its map is all open)
     [InlineData(false, true, 4, 4, 1, 5, 5, false)]  // baby mode: any completion counts, never a repeat
     public void Completion_saves_the_boat_progress_at_once(bool finished, bool baby, int progress, int open, int activity,
         int progressAfter, int openAfter, bool same)

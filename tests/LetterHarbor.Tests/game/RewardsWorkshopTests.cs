@@ -294,7 +294,8 @@ public sealed class RewardsWorkshopTests
     [InlineData(0, false, false, 0)]  // nothing stored yet: the first part
     [InlineData(4, false, false, 3)]  // just earned the fourth
     [InlineData(4, true, false, null)] // a repeat: the four parts as they are
-    [InlineData(3, false, true, 3)]   // a finished boat's new cycle counts without the earned one taken off
+    [InlineData(1, false, true, 0)]   // a finished boat's new round starts from an empty boat with the first part
+    [InlineData(3, false, true, 2)]   // and goes on in order, one part per completion
     [InlineData(7, true, false, 6)]   // left before the seventh part went in: it is offered again
     [InlineData(7, false, true, 6)]   // replays ran past the end: the last part completes the cycle
     public void The_arrival_offers_the_earned_part_and_never_runs_past_the_boat(int progress, bool same, bool finished, int? offered)

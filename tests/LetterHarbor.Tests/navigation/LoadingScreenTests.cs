@@ -19,7 +19,11 @@ public sealed class LoadingScreenTests : IDisposable
         _app.Journal.Clear();
         _app.Controller.NavitageTo(_app.B);
 
+        // The tap's frame only puts the loading screen up; the switch runs behind it in the next.
         Assert.True(EntryPointBase.Loading!.ActiveSelf);
+        Assert.Empty(_app.Journal);
+        Assert.True(_app.S.Owner.ActiveSelf);
+        _app.Host.Step();
         Assert.Equal(["S.From", "B.To", "S.FromCompleted"], _app.Journal);
         Assert.False(_app.S.Owner.ActiveSelf);
         Assert.True(_app.B.Owner.ActiveSelf);
@@ -59,6 +63,7 @@ public sealed class LoadingScreenTests : IDisposable
             var forward = i % 2 == 0;
             if (forward) _app.Controller.NavitageTo(_app.B);
             else _app.Controller.GoBack();
+            _app.Host.Step();
             Assert.Equal(forward ? ["S", "B"] : ["S"], _app.History());
             Assert.True(Screen.AlwaysShowed[0].Owner.ActiveSelf);
             if (Screen.LastDecoration == 0)
@@ -82,6 +87,7 @@ public sealed class LoadingScreenTests : IDisposable
         controller.OnLoadPage = (a, b) => calls.Add($"load {a.Owner.Name}->{b.Owner.Name} active:{a.Owner.ActiveSelf}");
         controller.OnUnloadPage = (a, b) => calls.Add($"unload {a.Owner.Name}->{b.Owner.Name} active:{a.Owner.ActiveSelf}");
         controller.NavitageTo(_app.B);
+        _app.Host.Step();
         Assert.Equal(["load S->B active:True", "unload S->B active:False"], calls);
     }
 }

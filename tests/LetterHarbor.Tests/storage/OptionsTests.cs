@@ -131,4 +131,37 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(0, after.CurrentLettersSet + after.ShipTypeIndex + after.GetShipProgress(1) + after.DolphinProgress);
         Assert.False(after.GetLettersSetValue(0));
     }
+
+    public static TheoryData<string> ResumeOptions() => new(OptionsProvider.ResumeOptions);
+
+    [Theory]
+    [MemberData(nameof(ResumeOptions))]
+    public void A_resume_point_counts_only_on_the_boat_it_was_made_on(string option)
+    {
+        var o = Open();
+        var resume = typeof(OptionsProvider).GetProperty(option)!;
+        int On(int set)
+        {
+            o.CurrentLettersSet = set;
+            return (int)resume.GetValue(o)!;
+        }
+        o.CurrentLettersSet = 2;
+        resume.SetValue(o, 3);
+        Assert.Equal((3, 0, 3), (On(2), On(5), On(2)));
+
+        // Kept beside the value, in the saved-game format.
+        var store = PreferenceStore.Open(FilePath);
+        Assert.Equal((3, "Int", 2, "Int"), (store.GetInt(option + "Value"), store.GetString(option + "Type"),
+            store.GetInt(option + OptionsProvider.OwnerSuffix + "Value"), store.GetString(option + OptionsProvider.OwnerSuffix + "Type")));
+
+        // A point saved before its boat was recorded counts where the child was playing when the game starts.
+        store.DeleteKey(option + OptionsProvider.OwnerSuffix + "Value");
+        store.Flush();
+        var old = new OptionsProvider(PreferenceStore.Open(FilePath)) { CurrentLettersSet = 4 };
+        old.UpgradeSavedProgress();
+        old.CurrentLettersSet = 2;
+        Assert.Equal(0, (int)resume.GetValue(old)!);
+        old.CurrentLettersSet = 4;
+        Assert.Equal(3, (int)resume.GetValue(old)!);
+    }
 }

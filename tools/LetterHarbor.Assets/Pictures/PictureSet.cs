@@ -23,6 +23,7 @@ public static class PictureSet
         MapPictures.Write,
         RecognizingPictures.Write,
         IdentifyingPictures.Write,
+        ShipWreckPictures.Write,
         PierPictures.Write,
         BoatSelectionPictures.Write,
         StartMenuPictures.Write,

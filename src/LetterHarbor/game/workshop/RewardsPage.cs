@@ -1,11 +1,8 @@
 using System.Numerics;
-using LetterHarbor.Animation;
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
-using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
-using LetterHarbor.Input;
 using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 using LetterHarbor.Storage;
@@ -31,11 +28,6 @@ public partial class RewardsPage : PageBase
     /// <summary>The plate pictures: this, then the number of parts left.</summary>
     public const string PlatePath = "Images/Rewards/LeftPart/cut_plate_";
 
-    public PointerManipulationReporter? ManipulationReporter;
-
-    /// <summary>The design canvas: its local scale x is the page's scale factor.</summary>
-    public SceneObject? Scaler;
-
     public UIButtonSimpleBase? HomeButton;
     public TextureWidget? Background;
     public TextureWidget? BgTrick;
@@ -46,51 +38,24 @@ public partial class RewardsPage : PageBase
     /// <summary>Parent of the crane and the boat's parts.</summary>
     public SceneObject? Container;
 
-    /// <summary>Parent of the finished boat.</summary>
-    public SceneObject? ShipContainer;
-
     /// <summary>The workshop scene.</summary>
     public SceneObject? ShipActivity;
-
-    /// <summary>The departure scene.</summary>
-    public SceneObject? ShipTrick;
-
-    /// <summary>The boat: a part let go over it is installed.</summary>
-    public BoxTouchArea? ShipCollider;
 
     public UiPanel? PagePanel;
 
     /// <summary>The unfinished boat of each letter set, in set order.</summary>
     public List<Template?> ShipPrefabs = new();
 
-    /// <summary>The finished boat of each letter set, in set order.</summary>
-    public List<Template?> FullShipPrefabs = new();
-
-    public DragHandHint? DragHint;
-    public TapHandHint? TapHint;
     public List<Material> AnimationMaterials = new();
 
     private int _indexPart;
     private int _indexPrefab;
-    private SceneObject? _ship;
-    private SceneObject? _crane;
-    private Storyboard? _shipAnimation;
-    private Storyboard? _partAndCraneAnimation;
     private OptionsProvider? _optionsProvider;
     private MediaPlayer? _mediaPlayer;
-    private RepeatHint? _partHint;
-    private RepeatHint? _homeButtonHint;
     private List<RewardPart> _parts = new();
     private RewardPart? _currentPart;
     private readonly List<Texture> _textures = new();
-    private Camera? _camera;
-    private int _activPointerId;
-    private float _scaleCoeff = 1f;
-    private Vector2 _delta;
-    private bool _partFound;
-
     private bool _isSameActivity;
-    private bool _boatCompleted;
 
     /// <summary>The part to install (0 to 6); after the seventh install, 0 again.</summary>
     public int IndexPart => _indexPart;
@@ -99,11 +64,6 @@ public partial class RewardsPage : PageBase
     public IReadOnlyList<RewardPart> Parts => _parts;
 
     public RewardPart? CurrentPart => _currentPart;
-
-    /// <summary>The finished boat sailing off, once the seventh part is in.</summary>
-    public SceneObject? Ship => _ship;
-
-    public SceneObject? Crane => _crane;
 
     protected override void Awake()
     {
@@ -140,10 +100,11 @@ public partial class RewardsPage : PageBase
 
         var set = _optionsProvider?.CurrentLettersSet ?? 0;
         var progress = _optionsProvider?.GetShipProgress(set) ?? 0;
-        var allOpen = _optionsProvider?.GetlettersSetProgress(set) ?? false;
         _isSameActivity = _optionsProvider?.IsSameActivity ?? false;
         _indexPrefab = set;
-        _indexPart = Math.Max(0, _isSameActivity || allOpen ? progress : progress - 1);
+        // The part just earned, or on a repeat the next one still to come. A finished boat's new
+        // round counts the same way, so it brings the seven parts in order from an empty boat.
+        _indexPart = Math.Max(0, _isSameActivity ? progress : progress - 1);
         if (_indexPart >= PartsPerBoat) OfferLastPart();
 
         LoadBackground();
@@ -152,9 +113,8 @@ public partial class RewardsPage : PageBase
     }
 
     /// <summary>
-    /// The part index has reached the end of the boat: replays on a finished boat raise the stored
-    /// progress past the parts, and so does leaving the workshop before the seventh part was put
-    /// in. The last part is offered again (a repeated activity included), so the boat can be
+    /// The part index has reached the end of the boat: leaving the workshop before the seventh part
+    /// was put in comes back as a repeat with all seven earned. The last part is offered again (a repeated activity included), so the boat can be
     /// completed and its progress start again from 0.
     /// </summary>
     private void OfferLastPart()

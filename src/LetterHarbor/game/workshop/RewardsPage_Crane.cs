@@ -10,6 +10,11 @@ namespace LetterHarbor.Learning.Workshop;
 // The crane: its voice for each part, and its ride in from the left with the part on its hook.
 public partial class RewardsPage
 {
+    private SceneObject? _crane;
+    private Storyboard? _partAndCraneAnimation;
+
+    public SceneObject? Crane => _crane;
+
     /// <summary>How far left of its place the crane starts its ride.</summary>
     public const float CraneRideLength = 1200f;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using LetterHarbor.Animation;
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Physics;
+using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Input;
 using LetterHarbor.Media;
 
@@ -8,6 +11,20 @@ namespace LetterHarbor.Learning.Workshop;
 // The child's part of the work: taking the part off the crane, carrying it, and putting it on the boat.
 public partial class RewardsPage
 {
+    public PointerManipulationReporter? ManipulationReporter;
+
+    /// <summary>The design canvas: its local scale x is the page's scale factor.</summary>
+    public SceneObject? Scaler;
+
+    /// <summary>The boat: a part let go over it is installed.</summary>
+    public BoxTouchArea? ShipCollider;
+
+    private Camera? _camera;
+    private int _activPointerId;
+    private float _scaleCoeff = 1f;
+    private Vector2 _delta;
+    private bool _partFound;
+
     /// <summary>A held part is shown a little bigger, as if lifted towards the child.</summary>
     public const float HeldScale = 1.06f;
 
@@ -123,6 +140,8 @@ public partial class RewardsPage
         _mediaPlayer?.PlaySound(SoundName.RewardsPage_BoatPartInstall, false);
         _indexPart++;
 
+        // Every option the installed part changes reaches the disk in one write.
+        using var batch = _optionsProvider?.Batch();
         var set = _optionsProvider?.CurrentLettersSet ?? _indexPrefab;
         var count = _parts.Count;
         if (_optionsProvider != null && !_optionsProvider.GetlettersSetProgress(set) && _indexPart == count)
@@ -142,7 +161,8 @@ public partial class RewardsPage
         {
             CreateShip();
             _indexPrefab++;
-            if (_optionsProvider != null) _optionsProvider.ShipTypeIndex = _indexPrefab;
+            // A rebuilt earlier boat leaves the next boat to build where it was.
+            if (_optionsProvider != null && _optionsProvider.ShipTypeIndex < _indexPrefab) _optionsProvider.ShipTypeIndex = _indexPrefab;
             _indexPart = 0;
             _boatCompleted = true;
             StartRoutine(WaiteAnimationShip());

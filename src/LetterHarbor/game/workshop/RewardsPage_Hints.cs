@@ -1,10 +1,16 @@
 using System.Numerics;
+using LetterHarbor.Input;
 
 namespace LetterHarbor.Learning.Workshop;
 
 // The hands: one shows how the part goes onto the boat, the other points at the home button.
 public partial class RewardsPage
 {
+    public DragHandHint? DragHint;
+    public TapHandHint? TapHint;
+    private RepeatHint? _partHint;
+    private RepeatHint? _homeButtonHint;
+
     public static readonly TimeSpan HintFirstInterval = TimeSpan.FromSeconds(1);
     public static readonly TimeSpan HintRegularInterval = TimeSpan.FromSeconds(5);
     public static readonly TimeSpan HintStart = TimeSpan.FromSeconds(2);

@@ -13,6 +13,22 @@ namespace LetterHarbor.Learning.Workshop;
 // The finished boat's departure, and the way back: to the map while parts remain, else to the pier.
 public partial class RewardsPage
 {
+    /// <summary>Parent of the finished boat.</summary>
+    public SceneObject? ShipContainer;
+
+    /// <summary>The departure scene.</summary>
+    public SceneObject? ShipTrick;
+
+    /// <summary>The finished boat of each letter set, in set order.</summary>
+    public List<Template?> FullShipPrefabs = new();
+
+    private SceneObject? _ship;
+    private Storyboard? _shipAnimation;
+    private bool _boatCompleted;
+
+    /// <summary>The finished boat sailing off, once the seventh part is in.</summary>
+    public SceneObject? Ship => _ship;
+
     /// <summary>Where the finished boat sets out, right of the design for even sets and left for odd ones.</summary>
     public const float ShipStartX = 1200f;
 

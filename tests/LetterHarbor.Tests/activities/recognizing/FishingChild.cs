@@ -63,6 +63,14 @@ internal sealed class FishingChild
     /// </summary>
     public Fish? CatchWhen(Func<Fish, bool> wanted, double maxSeconds = 40)
     {
+        var caught = HookWhen(wanted, maxSeconds);
+        Game.Host.RunUntil(() => IsHookResting() || Fishing.IsActFinished || Game.ActivePageName != Page, 8);
+        return caught;
+    }
+
+    /// <summary>As <see cref="CatchWhen"/>, but returns as soon as the fish hangs on the hook, while it is lifted.</summary>
+    public Fish? HookWhen(Func<Fish, bool> wanted, double maxSeconds = 40)
+    {
         Fish? target = null;
         var ready = Game.Host.RunUntil(() =>
         {
@@ -74,7 +82,6 @@ internal sealed class FishingChild
         Fish? caught = null;
         Game.Tap(CatchButton);
         Game.Host.RunUntil(() => (caught ??= Caught()) != null || !Fishing.IsHookMoving, 3);
-        Game.Host.RunUntil(() => IsHookResting() || Fishing.IsActFinished || Game.ActivePageName != Page, 8);
         return caught;
     }
 

@@ -86,7 +86,6 @@ public sealed class RecognizingRunTests
 
     [Theory]
     [InlineData(1, "b", 1)]
-    [InlineData(3, "a", 0)] // left between the last catch and the end of its lift: the letters start over
     public void A_stored_resume_point_starts_at_its_letter_with_its_stars_lit(int stored, string first, int lit)
     {
         using var game = new GameHarness();

@@ -118,8 +118,21 @@ public partial class NamingPage
     {
         if (IsSetFinished || _showedLetters.Contains(Letter)) return;
         _showedLetters.Add(Letter);
-        if (_clickEvent && OptionsProvider != null) OptionsProvider.NamingProgress += 1;
+        if (_clickEvent && OptionsProvider != null) OptionsProvider.NamingProgress = ResumePoint();
         ProgressBar?.FillProgress(_showedLetters.Count, true);
+    }
+
+    /// <summary>
+    /// Where the next visit starts: one on for each letter the lever brought (the visit's first
+    /// letter is not counted), as the next visit takes every letter before that point as seen. So it
+    /// never passes a letter of the list not yet shown: after G, then back to J and I, the next
+    /// visit starts at H.
+    /// </summary>
+    private int ResumePoint()
+    {
+        var seenInOrder = 0;
+        while (seenInOrder < _lettersList.Count && _showedLetters.Contains(_lettersList[seenInOrder])) seenInOrder++;
+        return Math.Min(_showedLetters.Count - 1, seenInOrder);
     }
 
     // The pair has slid in: the animal's name is said, the letter counted, and the animal swims in;

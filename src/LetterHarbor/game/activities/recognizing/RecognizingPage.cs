@@ -1,10 +1,8 @@
 using System.Numerics;
-using LetterHarbor.Animation;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Physics;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
-using LetterHarbor.Input;
 using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Media;
 using LetterHarbor.Navigation;
@@ -18,8 +16,9 @@ namespace LetterHarbor.Learning.Activities.Recognizing;
 /// Three right fish make a round, one round per letter of the set; then the rewards workshop opens.
 /// </summary>
 /// <remarks>
-/// Split by concern: this file holds the state and the page's flow (arrival, intro, level, rounds,
-/// leaving); the hook, the judging of catches and the voice and taps are in the partial files beside it.
+/// Split by concern: this file holds the page's flow (arrival, intro, level, rounds, leaving) and the
+/// state they share; the hook, the judging of catches and the voice and taps are in the partial
+/// files beside it, each with the state only it uses.
 /// </remarks>
 public partial class RecognizingPage : LettersGamePageBase
 {
@@ -49,39 +48,19 @@ public partial class RecognizingPage : LettersGamePageBase
     public SceneObject? ContainerBubble;
     public SceneObject? ContainerButtonCatch;
     public SceneObject? Act;
-    public SceneObject? Hook;
     public Label? LabelName;
     public List<TextureWidget> FishesPrize = new();
     public ProgressBar? ProgressBar;
-    public TapHandHint? TapHint;
     public UIButtonSimpleBase? GameField;
 
-    private Fish? _fish;
-    private SceneObject? _catchingFish;
-    private Storyboard? _hookAnimation;
-    private Vector3 _hookStartPosition;
-    private Vector3 _hookEndtPosition;
-    private BoxTouchArea? _hookCollider;
     private int _amountFishesPrize;
-    private int _indexFishesPrize;
     private int _indexCorrectAnswer;
-    private string _catchingLetter = "";
     private string _question = "";
     private bool _showPrizeActive;
-    private bool _hookOutScene;
     private bool _startGame;
-    private Routine? _sleepTimer;
-    private Texture? _fishGreen;
     private Texture? _fishGray;
     private int _amountCorrectAnswerCicle;
-    private int _progressBarCounter;
-    private bool _lockCatchFishAudio;
-    private DispatcherTimer? _timer;
-    private bool _tapHintComplete;
     private RecognizingTaskManager? _recognizingTaskManager;
-    private string[] _questionSoundPath = [];
-    private Routine? _delayIntroCoroutine;
-    private bool _pressedRepeatTask;
     private bool _actFinished;
 
     // Set from leaving until the next arrival: work that finishes late (a hook arriving, a fish
@@ -90,15 +69,6 @@ public partial class RecognizingPage : LettersGamePageBase
 
     /// <summary>The letter (or numeral) asked for in the current round.</summary>
     public string Question => _question;
-
-    /// <summary>Right fish caught in the current round.</summary>
-    public int RightCatchesInRound => _indexFishesPrize;
-
-    /// <summary>The fish hanging on the hook, if any.</summary>
-    public SceneObject? FishOnHook => _catchingFish;
-
-    /// <summary>The hook is moving.</summary>
-    public bool IsHookMoving => _hookAnimation is { IsGone: false };
 
     /// <summary>The last round is done and the hook stays up.</summary>
     public bool IsActFinished => _actFinished;
@@ -148,15 +118,17 @@ public partial class RecognizingPage : LettersGamePageBase
     }
 
     /// <summary>
-    /// The stored resume point. One that has reached the number of letters (left in the moment
-    /// between the last right fish and the end of its lift) starts the letters over.
+    /// The stored resume point. One equal to the number of letters (left by an earlier version
+    /// during the last fish's lift) resumes at the last letter; one beyond it starts the letters over.
     /// </summary>
     private int StoredProgress()
     {
         var stored = OptionsProvider?.RecognizingProgress ?? 0;
         if (stored >= 0 && stored < _amountCorrectAnswerCicle) return stored;
-        if (stored != 0) Log.Warning($"Recognizing: resume point {stored} is outside 0..{_amountCorrectAnswerCicle - 1}; starting from the first letter.");
-        return 0;
+        if (stored == 0) return 0;
+        var resumed = stored == _amountCorrectAnswerCicle ? stored - 1 : 0;
+        Log.Warning($"Recognizing: resume point {stored} is outside 0..{_amountCorrectAnswerCicle - 1}; starting at letter {resumed + 1}.");
+        return resumed;
     }
 
     /// <summary>The prize icons' corner: the left edge of the screen, a third of its height above the middle (page units are pixels).</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Physics;
 using LetterHarbor.Animation;
 using LetterHarbor.Media;
 using LetterHarbor.Ui;
@@ -9,6 +11,17 @@ namespace LetterHarbor.Learning.Activities.Recognizing;
 // catch, and the fish that rides up with it.
 public partial class RecognizingPage
 {
+    public SceneObject? Hook;
+
+    private Storyboard? _hookAnimation;
+    private Vector3 _hookStartPosition;
+    private Vector3 _hookEndtPosition;
+    private BoxTouchArea? _hookCollider;
+    private bool _hookOutScene;
+
+    /// <summary>The hook is moving.</summary>
+    public bool IsHookMoving => _hookAnimation is { IsGone: false };
+
     /// <summary>Where the hook enters from above when it is lowered.</summary>
     public const float HookEntryY = 1024f;
 

@@ -11,6 +11,19 @@ namespace LetterHarbor.Learning.Activities.Recognizing;
 // of its lift is either taken (the round goes on or ends) or thrown back into the water.
 public partial class RecognizingPage
 {
+    private Fish? _fish;
+    private SceneObject? _catchingFish;
+    private int _indexFishesPrize;
+    private string _catchingLetter = "";
+    private Texture? _fishGreen;
+    private int _progressBarCounter;
+
+    /// <summary>Right fish caught in the current round.</summary>
+    public int RightCatchesInRound => _indexFishesPrize;
+
+    /// <summary>The fish hanging on the hook, if any.</summary>
+    public SceneObject? FishOnHook => _catchingFish;
+
     public const string Corrects = "Corrects/correct";
     public const string LettersNames = "LettersNames/";
     public const string Wrongs = "Wrongs/wrong_";
@@ -62,7 +75,8 @@ public partial class RecognizingPage
             if (_indexFishesPrize == _amountFishesPrize)
             {
                 _indexCorrectAnswer++;
-                if (!IsSetFinished && OptionsProvider != null) OptionsProvider.RecognizingProgress = _indexCorrectAnswer;
+                if (!IsSetFinished && _indexCorrectAnswer >= _amountCorrectAnswerCicle) CompleteRun();
+                else if (!IsSetFinished && OptionsProvider != null) OptionsProvider.RecognizingProgress = _indexCorrectAnswer;
             }
             if (IsBabyMode) Player?.PlaySound(LettersNames + CheckPrefix(_catchingLetter), false);
             else Player?.PlaySound(Corrects + Scene.Random.Range(1, AmountCorrectSounds), true);
@@ -91,15 +105,8 @@ public partial class RecognizingPage
                 if (_indexCorrectAnswer >= _amountCorrectAnswerCicle)
                 {
                     _indexCorrectAnswer = 0;
-                    if (!IsSetFinished)
-                    {
-                        LockRepeatButton();
-                        NavigateToRewardsPage(RewardsDelay, ActivityNumber, () =>
-                        {
-                            if (OptionsProvider != null) OptionsProvider.RecognizingProgress = 0;
-                        }, null);
-                        return true;
-                    }
+                    // The run was completed when the last fish was caught; the hook stays up.
+                    if (!IsSetFinished) return true;
                 }
                 StartGame();
             }
@@ -114,6 +121,19 @@ public partial class RecognizingPage
 
         _catchingLetter = "";
         return false;
+    }
+
+    /// <summary>
+    /// The last right fish is caught: the run is complete at once, so leaving during its lift keeps
+    /// the catch. The workshop opens as before, when the fish has come up and the pause after it is over.
+    /// </summary>
+    private void CompleteRun()
+    {
+        LockRepeatButton();
+        NavigateToRewardsPage(FishLift + RewardsDelay, ActivityNumber, () =>
+        {
+            if (OptionsProvider != null) OptionsProvider.RecognizingProgress = 0;
+        }, null);
     }
 
     private IEnumerator IncorrectWait()

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using LetterHarbor.Animation;
 using LetterHarbor.Engine.Core;
+using LetterHarbor.Input;
 using LetterHarbor.Media;
 using LetterHarbor.Ui;
 
@@ -11,6 +12,16 @@ namespace LetterHarbor.Learning.Activities.Recognizing;
 // on the water, the hand at the catch button, and keeping the screen awake while the child plays.
 public partial class RecognizingPage
 {
+    public TapHandHint? TapHint;
+
+    private Routine? _sleepTimer;
+    private bool _lockCatchFishAudio;
+    private DispatcherTimer? _timer;
+    private bool _tapHintComplete;
+    private string[] _questionSoundPath = [];
+    private Routine? _delayIntroCoroutine;
+    private bool _pressedRepeatTask;
+
     public static readonly TimeSpan ReminderInterval = TimeSpan.FromSeconds(10);
     public const float IntroVoiceDelaySeconds = 1f;
     public const float PlayStartDelaySeconds = 1f;
