@@ -144,4 +144,31 @@ public sealed class IdentifyingTapTests
         child.Tap(child.WrongTiles.First());
         Assert.DoesNotContain(page.Tiles, IsRed);
     }
+
+    [Fact]
+    public void A_cycle_ending_inside_a_word_refills_the_letters_and_leaves_that_word_as_it_was()
+    {
+        using var game = new GameHarness();
+        var child = new DiverChild(game);
+        // Each word holds a and b twice: the a word takes two right taps, and the b word's first b is the cycle's third.
+        child.Diving.WordList = Enumerable.Repeat("Abab", 8).ToList();
+        child.GoDiving(0);
+        var page = child.Diving;
+        child.SolveWord();
+        child.WaitForWord();
+        Assert.Equal(("b", 2), (page.Question, page.RightTaps));
+
+        var mark = game.Now;
+        child.Tap(child.RightTiles.First());
+        Assert.Equal((1, 1), (page.CyclesDone, child.Options.IdentifyingProgress));
+        Assert.Equal(("Abab", "b", 1), (page.Word, page.Question, page.StillToFind));
+        Assert.False(page.IsWordSolved);
+        Assert.Contains("More/more_1", game.ClipsSince(mark));
+
+        child.Tap(child.RightTiles.Last());
+        Assert.True(page.IsWordSolved);
+        // The refilled cycle starts again from a.
+        child.WaitForWord();
+        Assert.Equal("a", page.Question);
+    }
 }
