@@ -1,10 +1,12 @@
+using System.CommandLine;
 using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Storage;
 
 namespace LetterHarbor.Desktop;
 
 /// <summary>
-/// The command line of the desktop app. Options it does not know are left for the game (the data
-/// folder is read from the whole command line by the storage layer).
+/// The command line of the desktop app. The data folder is read from the whole command line by the
+/// storage layer; it is listed here for --help.
 /// </summary>
 public sealed record DesktopOptions
 {
@@ -44,48 +46,75 @@ public sealed record DesktopOptions
     /// <summary>Runs the game on a virtual clock of exactly 1/60 s per frame, as fast as it can draw.</summary>
     public bool Unthrottled => ScreenshotPath != null || BenchFrames > 0;
 
-    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    // Every option of the program, for parsing and for --help. Values are read as text and checked
+    // here, so a bad value keeps its default with a warning instead of stopping the program.
+    private static readonly Option<string> ScreenshotOption = Valued("--screenshot", "FILE", "draw the frames, save the window as a PNG and exit");
+    private static readonly Option<string> FramesOption = Valued("--frames", "N", "frames to draw before the screenshot (default 30)");
+    private static readonly Option<string> BenchFramesOption = Valued("--bench-frames", "N", "draw N frames as fast as possible, print frame times and exit");
+    private static readonly Option<string> SizeOption = Valued("--size", "WxH", $"the window's size (default {DefaultWidth}x{DefaultHeight})");
+    private static readonly Option<bool> FullScreenOption = new("--fullscreen") { Description = "start in full screen (F11 toggles it)" };
+    private static readonly Option<string> HoldMouseOption = Valued("--hold-mouse", "X,Y[@F[-R]]",
+        "hold the left button at screen pixel X,Y (origin bottom left) from frame F on, letting go at frame R");
+    private static readonly Option<bool> SampleOption = new("--sample") { Description = "show the small sample scene instead of the game" };
+    private static readonly Option<string> PageOption = Valued("--page", "NAME", "start on the page of that name instead of the start menu");
+    private static readonly Option<string> DataDirOption = Valued(DataFolder.Option, "DIR",
+        "keep the player's progress in DIR (default $XDG_DATA_HOME/letterharbor, else ~/.local/share/letterharbor)");
+
+    /// <summary>The program's command line: its options and --help; options it does not know are left alone.</summary>
+    public static RootCommand Command()
+    {
+        var command = new RootCommand("LetterHarbor, the voiced alphabet game. Escape is the back key, F11 toggles full screen.")
+        {
+            ScreenshotOption, FramesOption, BenchFramesOption, SizeOption, FullScreenOption, HoldMouseOption,
+            SampleOption, PageOption, DataDirOption,
+        };
+        command.TreatUnmatchedTokensAsErrors = false;
+        return command;
+    }
+
+    /// <summary>The options on the command line, as "--name value" or "--name=value".</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args) => From(Command().Parse(args.ToArray()));
+
+    /// <summary>The options of a parsed command line; a value that does not fit keeps its default, with a warning.</summary>
+    public static DesktopOptions From(ParseResult result)
     {
         var options = new DesktopOptions();
-        for (var i = 0; i < args.Count; i++)
+        string? Given(Option<string> option, out bool present)
         {
-            var arg = args[i];
-            string? Value() => i + 1 < args.Count ? args[++i] : null;
-            switch (arg)
-            {
-                case "--screenshot":
-                    options = options with { ScreenshotPath = Value() ?? Missing(arg) };
-                    break;
-                case "--frames":
-                    options = options with { Frames = PositiveInt(arg, Value(), options.Frames) };
-                    break;
-                case "--bench-frames":
-                    options = options with { BenchFrames = PositiveInt(arg, Value(), 600) };
-                    break;
-                case "--size":
-                    var size = Value();
-                    var parts = size?.Split('x', 'X');
-                    if (parts is [var w, var h] && int.TryParse(w, out var width) && int.TryParse(h, out var height) && width > 0 && height > 0)
-                        options = options with { Width = width, Height = height };
-                    else
-                        Log.Warning($"--size wants WIDTHxHEIGHT, not '{size}'; using {options.Width}x{options.Height}.");
-                    break;
-                case "--fullscreen":
-                    options = options with { FullScreen = true };
-                    break;
-                case "--hold-mouse":
-                    options = ParseHold(options, Value());
-                    break;
-                case "--sample":
-                    options = options with { Sample = true };
-                    break;
-                case "--page":
-                    options = options with { StartPage = Value() ?? Missing(arg) };
-                    break;
-            }
+            present = result.GetResult(option) != null;
+            return result.GetValue(option);
         }
+
+        var screenshot = Given(ScreenshotOption, out var hasScreenshot);
+        if (hasScreenshot) options = options with { ScreenshotPath = screenshot ?? Missing(ScreenshotOption.Name) };
+        var frames = Given(FramesOption, out var hasFrames);
+        if (hasFrames) options = options with { Frames = PositiveInt(FramesOption.Name, frames, options.Frames) };
+        var bench = Given(BenchFramesOption, out var hasBench);
+        if (hasBench) options = options with { BenchFrames = PositiveInt(BenchFramesOption.Name, bench, 600) };
+        var size = Given(SizeOption, out var hasSize);
+        if (hasSize)
+        {
+            var parts = size?.Split('x', 'X');
+            if (parts is [var w, var h] && int.TryParse(w, out var width) && int.TryParse(h, out var height) && width > 0 && height > 0)
+                options = options with { Width = width, Height = height };
+            else
+                Log.Warning($"--size wants WIDTHxHEIGHT, not '{size}'; using {options.Width}x{options.Height}.");
+        }
+        if (result.GetValue(FullScreenOption)) options = options with { FullScreen = true };
+        var hold = Given(HoldMouseOption, out var hasHold);
+        if (hasHold) options = ParseHold(options, hold);
+        if (result.GetValue(SampleOption)) options = options with { Sample = true };
+        var page = Given(PageOption, out var hasPage);
+        if (hasPage) options = options with { StartPage = page ?? Missing(PageOption.Name) };
         return options;
     }
+
+    private static Option<string> Valued(string name, string valueName, string description) => new(name)
+    {
+        Description = description,
+        HelpName = valueName,
+        Arity = ArgumentArity.ZeroOrOne,
+    };
 
     /// <summary>"X,Y", "X,Y@FRAME" or "X,Y@FRAME-RELEASE".</summary>
     private static DesktopOptions ParseHold(DesktopOptions options, string? value)

@@ -5,7 +5,11 @@ using LetterHarbor.Scenes;
 using LetterHarbor.Scenes.Sample;
 
 Log.AddListener(ConsoleLog.Write);
-var options = DesktopOptions.Parse(args);
+var commandLine = DesktopOptions.Command().Parse(args);
+// --help and --version answer and stop; any other command line starts the game (a value that does
+// not fit is reported and left at its default).
+if (commandLine.Action is not null && commandLine.Errors.Count == 0) return commandLine.Invoke();
+var options = DesktopOptions.From(commandLine);
 try
 {
     using var game = new LetterHarborGame(options, args, options.Sample ? SampleScene.Build : scene => GameScene.Build(scene, options.StartPage));

@@ -1,4 +1,4 @@
-using NVorbis;
+using LetterHarbor.Engine.Audio;
 
 namespace LetterHarbor.Assets.Tests;
 
@@ -16,21 +16,19 @@ public sealed class ClipAudio
     public double Seconds => (double)Samples.Length / Rate;
     public float Peak => Samples.Length == 0 ? 0 : Samples.Max(Math.Abs);
 
+    /// <summary>The clip as the game decodes it (the engine's reader), mixed to mono.</summary>
     public static ClipAudio Read(string file)
     {
-        using var reader = new VorbisReader(file);
-        var channels = reader.Channels;
-        var all = new List<float>();
-        var buffer = new float[4096 * channels];
-        int read;
-        while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
-            for (var i = 0; i + channels - 1 < read; i += channels)
-            {
-                var sum = 0f;
-                for (var c = 0; c < channels; c++) sum += buffer[i + c];
-                all.Add(sum / channels);
-            }
-        return new ClipAudio(all.ToArray(), reader.SampleRate);
+        using var stream = File.OpenRead(file);
+        var clip = AudioClip.FromOgg(Path.GetFileName(file), stream) ?? throw new InvalidDataException($"{file} does not decode");
+        var mono = new float[clip.SampleFrames];
+        for (var i = 0; i < mono.Length; i++)
+        {
+            var sum = 0f;
+            for (var c = 0; c < AudioClip.Channels; c++) sum += clip.Samples[i * AudioClip.Channels + c];
+            mono[i] = sum / AudioClip.Channels;
+        }
+        return new ClipAudio(mono, AudioClip.SampleRate);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Skeleton;
+using LetterHarbor.Resources;
 
 namespace LetterHarbor.Assets.Tests;
 
@@ -14,7 +15,7 @@ public class EngineReadTests
     {
         var data = new TheoryData<string>();
         foreach (var f in Directory.GetFiles(RepoFiles.Resources, "*.png.meta", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-            if (MetaText.SpritesOf(File.ReadAllText(f)) != null)
+            if (YAMLParser.ParseSpritesRect(File.ReadAllText(f)) != null)
                 data.Add(Path.GetRelativePath(RepoFiles.Resources, f)[..^".png.meta".Length]);
         return data;
     }
@@ -26,10 +27,10 @@ public class EngineReadTests
         using var log = Log.Capture();
         var atlas = Store().Load<SpriteAtlas>(sheet);
         Assert.NotNull(atlas);
-        var listed = MetaText.SpritesOf(File.ReadAllText(Path.Combine(RepoFiles.Resources, sheet + ".png.meta")))!;
+        var listed = YAMLParser.ParseSpritesRect(File.ReadAllText(Path.Combine(RepoFiles.Resources, sheet + ".png.meta")))!;
         Assert.Equal(listed.Select(s => s.Name).Order(StringComparer.Ordinal), atlas.SpriteNames.Order(StringComparer.Ordinal));
         foreach (var s in listed)
-            Assert.Equal(new Rect(s.X, s.Y, s.Width, s.Height), atlas.GetSprite(s.Name)!.Rect);
+            Assert.Equal(s.Rect, atlas.GetSprite(s.Name)!.Rect);
         Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
     }
 

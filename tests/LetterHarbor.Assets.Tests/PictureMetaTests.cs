@@ -1,4 +1,5 @@
-using System.Buffers.Binary;
+using LetterHarbor.Resources;
+using SkiaSharp;
 
 namespace LetterHarbor.Assets.Tests;
 
@@ -22,10 +23,11 @@ public class PictureMetaTests
         Assert.True(File.Exists(meta), $"{picture} has no .meta");
         var text = File.ReadAllText(meta);
 
-        Assert.Equal(100f, MetaText.SizeOf(text));
-        Assert.True(MetaText.WrapModeOf(text) is 0 or 1, "wrap mode must be 0 (repeat) or 1 (clamp)");
+        Assert.Equal(100f, YAMLParser.ParseSpriteSize(text));
+        Assert.True(text.Contains(YAMLParser.wrapModeParseRule + "0") || text.Contains(YAMLParser.wrapModeParseRule + "1"),
+            "wrap mode must be 0 (repeat) or 1 (clamp)");
 
-        var sprites = MetaText.SpritesOf(text);
+        var sprites = YAMLParser.ParseSpritesRect(text);
         if (sprites == null) return; // a loose picture: one sprite of the whole picture
         var (width, height) = PngSize(file);
         Assert.NotEmpty(sprites);
@@ -34,23 +36,10 @@ public class PictureMetaTests
         {
             Assert.False(string.IsNullOrWhiteSpace(s.Name));
             Assert.Equal(100f, s.Size);
-            Assert.True(s.X >= 0 && s.Y >= 0 && s.Width > 0 && s.Height > 0 && s.X + s.Width <= width && s.Y + s.Height <= height,
-                $"{s.Name} at ({s.X}, {s.Y}, {s.Width}, {s.Height}) leaves the {width} × {height} picture");
+            var r = s.Rect;
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.Width > 0 && r.Height > 0 && r.X + r.Width <= width && r.Y + r.Height <= height,
+                $"{s.Name} at ({r.X}, {r.Y}, {r.Width}, {r.Height}) leaves the {width} × {height} picture");
         }
-    }
-
-    [Fact]
-    public void The_reader_follows_the_format_rules()
-    {
-        // Height closes an entry; a size line belongs to the entry being read; [] means "not cut".
-        const string text = "spritePixelsToUnits: 100\nsprites:\n- name: letter a\n  x: 0\n  y: 64\n  width: 64\n  height: 64\n" +
-                            "pivot: {x: 0.5, y: 0.5}\n- name: b\n  spritePixelsToUnits: 50\n  x: 64\n  height: 8\n  width: 9\n";
-        var sprites = MetaText.SpritesOf(text)!;
-        Assert.Equal([new MetaSprite("letter a", 0, 64, 64, 64, 0), new MetaSprite("b", 64, 0, 0, 8, 50)], sprites);
-        Assert.Null(MetaText.SpritesOf("picture:\n  sprites: []\n"));
-        Assert.Equal(100f, MetaText.SizeOf(text));
-        Assert.Null(MetaText.WrapModeOf(text));
-        Assert.Equal(1, MetaText.WrapModeOf("    wrapMode: 1"));
     }
 
     [Fact]
@@ -62,8 +51,7 @@ public class PictureMetaTests
 
     private static (int Width, int Height) PngSize(string file)
     {
-        Span<byte> head = stackalloc byte[24];
-        using (var f = File.OpenRead(file)) f.ReadExactly(head);
-        return (BinaryPrimitives.ReadInt32BigEndian(head[16..]), BinaryPrimitives.ReadInt32BigEndian(head[20..]));
+        using var codec = SKCodec.Create(file) ?? throw new InvalidDataException($"{file} is no picture");
+        return (codec.Info.Width, codec.Info.Height);
     }
 }

@@ -3,19 +3,11 @@ namespace LetterHarbor.Assets.Tests;
 /// <summary>The committed files the checks read, found from the repository root.</summary>
 public static class RepoFiles
 {
-    public static readonly string Root = FindRoot();
+    public static readonly string Root = RepositoryRoot.Folder;
     public static string Assets => Path.Combine(Root, "assets");
     public static string Resources => Path.Combine(Assets, "Resources");
     public static string Sounds => Path.Combine(Resources, "Sounds");
     public static string VoiceScript => Path.Combine(Root, "tools", "LetterHarbor.Assets", "voice", "script.tsv");
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "LetterHarbor.slnx")))
-                return dir.FullName;
-        throw new DirectoryNotFoundException("The tests run inside the LetterHarbor repository");
-    }
 
     /// <summary>The clip paths of the voice script (lines "clip TAB words [TAB rate]").</summary>
     public static IReadOnlyList<string> VoiceClips() =>

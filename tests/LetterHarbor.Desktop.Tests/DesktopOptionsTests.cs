@@ -16,6 +16,27 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("--screenshot=out.png|--frames=12|--size=800x600|--page=Naming")]
+    [InlineData("--screenshot|out.png|--frames|12|--size|800x600|--page|Naming")]
+    [InlineData("--fullscreen|maybe|--unknown|x|--screenshot|out.png|--frames|12|--size|800x600|--page|Naming")]
+    public void Options_take_their_value_after_a_space_or_an_equals_sign(string line)
+    {
+        var o = DesktopOptions.Parse(line.Split('|'));
+        Assert.Equal(("out.png", 12, 800, 600, "Naming"), (o.ScreenshotPath, o.Frames, o.Width, o.Height, o.StartPage));
+    }
+
+    [Fact]
+    public void Help_lists_every_option_the_readme_documents()
+    {
+        var output = new StringWriter();
+        var result = DesktopOptions.Command().Parse(["--help"]);
+        result.InvocationConfiguration.Output = output;
+        Assert.Equal(0, result.Invoke());
+        foreach (var option in new[] { "--data-dir", "--screenshot", "--frames", "--hold-mouse", "--bench-frames", "--size", "--fullscreen", "--sample", "--page" })
+            Assert.Contains(option + " ", output.ToString());
+    }
+
+    [Theory]
     [InlineData("--frames", "zero", "--frames wants a positive whole number")]
     [InlineData("--frames", "-3", "--frames wants a positive whole number")]
     [InlineData("--size", "big", "--size wants WIDTHxHEIGHT")]

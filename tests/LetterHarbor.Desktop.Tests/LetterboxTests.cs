@@ -1,3 +1,4 @@
+using LetterHarbor.Desktop.Platform;
 using System.Numerics;
 using LetterHarbor.Desktop.Rendering;
 using LetterHarbor.Engine.Core;

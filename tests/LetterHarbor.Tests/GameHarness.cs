@@ -45,7 +45,7 @@ internal sealed class GameHarness : IDisposable
         options.LaunchCount = 1;
     }
 
-    public static string RepositoryRoot { get; } = FindRoot();
+    public static string RepositoryRoot => LetterHarbor.RepositoryRoot.Folder;
 
     public HeadlessHost Host { get; }
     public PreferenceStore Preferences { get; }
@@ -116,13 +116,6 @@ internal sealed class GameHarness : IDisposable
         var area = target.GetComponent<Engine.Physics.BoxTouchArea>()!;
         var world = area.Transform.TransformPoint(new Vector3(area.Center, 0));
         return Host.Scene.Camera.WorldToScreen(world);
-    }
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "LetterHarbor.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("The repository root was not found above " + AppContext.BaseDirectory);
     }
 
     public void Dispose()

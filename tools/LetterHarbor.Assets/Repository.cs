@@ -15,12 +15,7 @@ public sealed class Repository
     /// <summary>The repository holding the working folder (or the tool's own build folder).</summary>
     public static Repository Find()
     {
-        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
-        {
-            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "LetterHarbor.slnx")))
-                    return new Repository(dir.FullName);
-        }
-        throw new DirectoryNotFoundException("Run the generator inside the LetterHarbor repository");
+        return new Repository(RepositoryRoot.Find()
+            ?? throw new DirectoryNotFoundException("Run the generator inside the LetterHarbor repository"));
     }
 }

@@ -1,3 +1,4 @@
+using LetterHarbor.Desktop.Platform;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using Microsoft.Xna.Framework;

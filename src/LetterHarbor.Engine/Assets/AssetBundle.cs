@@ -207,7 +207,7 @@ public sealed partial class AssetBundle : IDisposable
             stream.ReadExactly(bytes);
             if (stream.ReadByte() != -1) throw new InvalidDataException("it is longer than its recorded size");
         }
-        if (Crc32.Compute(bytes) != entry.Crc32) throw new InvalidDataException("its checksum does not match");
+        if (System.IO.Hashing.Crc32.HashToUInt32(bytes) != entry.Crc32) throw new InvalidDataException("its checksum does not match");
         return bytes;
     }
 }

@@ -1,5 +1,4 @@
 using LetterHarbor.Engine.Input;
-using LetterHarbor.Engine.Rendering;
 
 namespace LetterHarbor.Engine.Core;
 
@@ -170,17 +169,6 @@ public sealed class Scene
         }
     }
 
-    private static readonly Action<Component> CollectStep = c => (c as IDrawSource)?.CollectDraw(c.Scene._drawTarget!);
-    private DrawList? _drawTarget;
-
-    /// <summary>Asks every live drawing component for its quads.</summary>
-    internal void CollectDraw(DrawList list)
-    {
-        _drawTarget = list;
-        try { ForEachLive(CollectStep); }
-        finally { _drawTarget = null; }
-    }
-
     private static readonly Action<Component> DrawnStep = c =>
     {
         if (c.Owner.DrawnFrame != c.Scene.Time.FrameCount) return;
@@ -207,7 +195,7 @@ public sealed class Scene
     /// Runs an action on a copy of the live components, so hooks may enable, disable or add
     /// components while the pass runs. The outermost pass reuses one buffer (no garbage per frame).
     /// </summary>
-    private void ForEachLive(Action<Component> action)
+    internal void ForEachLive(Action<Component> action)
     {
         var nested = _snapshotDepth > 0;
         var buffer = nested ? new Component[_live.Count] : _frameBuffer;

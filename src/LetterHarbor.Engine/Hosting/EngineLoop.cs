@@ -48,7 +48,7 @@ public sealed class EngineLoop
         DrawList.Clear();
         DrawList.ScreenWidth = scene.Screen.Width;
         DrawList.ScreenHeight = scene.Screen.Height;
-        scene.CollectDraw(DrawList);
+        DrawList.CollectFrom(scene);
         DrawList.Sort();
         scene.RunDrawn();
         FrameEnded?.Invoke(this);

@@ -48,6 +48,12 @@ public sealed class DrawList
 {
     private DrawItem[] _items = new DrawItem[256];
     private int _count;
+    private readonly Action<Component> _collectStep;
+
+    public DrawList() => _collectStep = c => (c as IDrawSource)?.CollectDraw(this);
+
+    /// <summary>Asks every live drawing component of the scene for its quads.</summary>
+    public void CollectFrom(Scene scene) => scene.ForEachLive(_collectStep);
     private static readonly Comparison<DrawItem> Order = (a, b) =>
     {
         var c = a.PanelDepth.CompareTo(b.PanelDepth);

@@ -14,6 +14,8 @@ namespace LetterHarbor.App;
 public partial class Application : ApplicationBase
 {
     public static AnimatedNavigationController? AppNavigationController;
+
+    static Application() => ProcessState.OnReset(() => AppNavigationController = null);
     public OptionsProvider? AppOptions;
     public MediaPlayer? AppMediaPlayer;
 

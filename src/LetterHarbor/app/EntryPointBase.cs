@@ -21,9 +21,29 @@ public abstract partial class EntryPointBase : Component
 
     public static NavigationControllerBase? NavigationController;
     public static MediaPlayerBase? MediaPlayer;
-    public static OptionsProviderBase? Options;
-    public static ResourcesLoaderBase? ResourcesLoader;
-    public static EntryPointBase? Current;
+    public static OptionsProviderBase? Options
+    {
+        get => OptionsProviderBase.Current;
+        set => OptionsProviderBase.Current = value;
+    }
+
+    public static ResourcesLoaderBase? ResourcesLoader
+    {
+        get => ResourcesLoaderBase.Current;
+        set => ResourcesLoaderBase.Current = value;
+    }
+
+    private static EntryPointBase? _current;
+
+    public static EntryPointBase? Current
+    {
+        get => _current;
+        set
+        {
+            _current = value;
+            ResourcesWrapper.RunningApp = value == null ? null : () => (value.Scene, value.LoadType == ResourcesLoadType.Bytes);
+        }
+    }
     public static LoadPage NavigateToLoadingType = LoadPage.LoadingPage;
     public static SceneObject? Loading;
 
@@ -65,23 +85,21 @@ public abstract partial class EntryPointBase : Component
 
     public IReadOnlyList<NavigationControl> AllPages => _allPages;
 
-    /// <summary>Clears the process-wide services, for a fresh scene in the same process (tests, restarts).</summary>
-    public static void ResetStatics()
+    static EntryPointBase() => ProcessState.OnReset(ResetServices);
+
+    /// <summary>
+    /// Puts every process-wide field of the game back as it started, for a fresh scene in the same
+    /// process (tests, restarts): each type that keeps one resets its own.
+    /// </summary>
+    public static void ResetStatics() => ProcessState.Reset();
+
+    private static void ResetServices()
     {
         NavigationController = null;
         MediaPlayer = null;
-        Options = null;
-        ResourcesLoader = null;
         Current = null;
         NavigateToLoadingType = LoadPage.LoadingPage;
         Loading = null;
-        NavigationControllerBase.Pages.Clear();
-        NavigationControllerBase.CurrentPageIndex = 0;
-        UIButtonLockableBase.ResetStatics();
-        PopUpBase.ResetStatics();
-        ResourcesLoaderBytes.ClearSpriteCache();
-        ResourcesWrapper.Reset();
-        Learning.BubbleFactory.ResetStatics();
     }
 
     public abstract UIButtonSimpleBase CreateUiButtonSimple(SceneObject target);
@@ -116,6 +134,7 @@ public abstract partial class EntryPointBase : Component
     /// <summary>Phase 1, the shared step: loader, frame rate, launch count, pages off, splash, notices, quality.</summary>
     protected void RunSharedCreationStep()
     {
+        Stretch.Follow(Scene.Screen);
         InitResourcesLoader();
         Scene.App.TargetFrameRate = 60;
         if (Options != null) Options.LaunchCount += 1;
@@ -159,7 +178,6 @@ public abstract partial class EntryPointBase : Component
         }
         if (NewsNotify) StartRoutine(NewsFeed.Fetch(NewsUrl + "/" + BuildName + "/" + ShortName + "/" + NewsJsonFile));
         InitNavigationController();
-        ResourcesLoader?.SetNavigationController(NavigationController!);
     }
 
     protected override void OnApplicationFocus(bool hasFocus)

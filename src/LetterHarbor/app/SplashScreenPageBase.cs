@@ -11,6 +11,8 @@ namespace LetterHarbor.App;
 public class SplashScreenPageBase : Component
 {
     public static Texture? LoadingTextValue;
+
+    static SplashScreenPageBase() => ProcessState.OnReset(() => LoadingTextValue = null);
     public float TimeToShowSeconds = 3.5f;
     public float TimeToDissolutionSeconds = 0.3f;
 

@@ -156,6 +156,8 @@ public static class BubbleFactory
         }
     }
 
+    static BubbleFactory() => ProcessState.OnReset(ResetStatics);
+
     /// <summary>Forgets every static reference, for a fresh scene in the same process.</summary>
     public static void ResetStatics()
     {

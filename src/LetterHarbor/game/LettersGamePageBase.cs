@@ -18,9 +18,12 @@ namespace LetterHarbor.Learning;
 /// (NamingProgress, FormingProgress, ...), read on arrival and written as it goes; the options keep
 /// each point to the boat it was made on, so another boat starts its run afresh.
 /// </remarks>
-public abstract partial class LettersGamePageBase : PageBase, IModule
+public abstract partial class LettersGamePageBase : PageBase, IModule, IRewardedPage
 {
     public PageBase? RewardsPage;
+
+    PageBase? IRewardedPage.RewardsPage => RewardsPage;
+
     public TasksManagerBase? LettersGameTasksManager;
     public SceneObject? HomeButton;
     public OptionsProvider? OptionsProvider;

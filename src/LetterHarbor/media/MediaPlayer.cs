@@ -1,5 +1,4 @@
 using LetterHarbor.Animation;
-using LetterHarbor.App;
 using LetterHarbor.Engine.Audio;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Storage;
@@ -88,7 +87,7 @@ public class MediaPlayer : MediaPlayerBase
         return names;
     }
 
-    private static bool MusicEnabled => (EntryPointBase.Options as OptionsProvider)?.MusicEnabled ?? true;
+    private static bool MusicEnabled => (OptionsProviderBase.Current as OptionsProvider)?.MusicEnabled ?? true;
 
     private void SetMusicClip(string path)
     {

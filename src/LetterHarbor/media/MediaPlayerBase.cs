@@ -1,6 +1,6 @@
-using LetterHarbor.App;
 using LetterHarbor.Engine.Audio;
 using LetterHarbor.Engine.Core;
+using LetterHarbor.Resources;
 
 namespace LetterHarbor.Media;
 
@@ -64,7 +64,7 @@ public abstract class MediaPlayerBase : Component
     {
         try
         {
-            return EntryPointBase.ResourcesLoader?.Load<AudioClip>(path);
+            return ResourcesLoaderBase.Current?.Load<AudioClip>(path);
         }
         catch (Exception e)
         {
@@ -179,7 +179,7 @@ public abstract class MediaPlayerBase : Component
     {
         foreach (var channel in NameSoundMap.Values) DropChannel(channel);
         NameSoundMap.Clear();
-        if (EntryPointBase.ResourcesLoader is { } loader) loader.UnloadUnusedAssets();
+        if (ResourcesLoaderBase.Current is { } loader) loader.UnloadUnusedAssets();
     }
 
     protected AudioSource ChannelFor(string soundFileName) =>
@@ -191,7 +191,7 @@ public abstract class MediaPlayerBase : Component
         if (clip == null) return;
         try
         {
-            EntryPointBase.ResourcesLoader?.Unload(clip);
+            ResourcesLoaderBase.Current?.Unload(clip);
         }
         catch (Exception e)
         {

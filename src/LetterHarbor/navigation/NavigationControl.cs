@@ -137,6 +137,7 @@ public abstract class NavigationControl : Component, IPageBaseLink
             return null;
         }
         PopUps.Add(popUp);
+        popUp.Destroyed += gone => PopUps.Remove(gone);
         return popUp;
     }
 }

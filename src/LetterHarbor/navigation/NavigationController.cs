@@ -21,6 +21,13 @@ public class NavigationController : NavigationControllerBase
     public bool IsNavigationRan;
     protected static PageBase? _nextPage;
     protected static PageBase? _currentPage;
+
+    static NavigationController() => ProcessState.OnReset(() =>
+    {
+        NavigationAnimationDuration = TimeSpan.FromMilliseconds(300);
+        _nextPage = null;
+        _currentPage = null;
+    });
     protected PageBase _startPage;
     private EventHandler? _plainLoadedHandler;
 

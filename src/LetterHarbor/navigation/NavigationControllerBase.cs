@@ -11,6 +11,12 @@ public abstract class NavigationControllerBase
 {
     public static List<IPageBaseLink> Pages = new();
     public static int CurrentPageIndex;
+
+    static NavigationControllerBase() => ProcessState.OnReset(() =>
+    {
+        Pages.Clear();
+        CurrentPageIndex = 0;
+    });
     protected IPageBaseLink? _startPageLink;
 
     public abstract NavigationControl ActivPage();

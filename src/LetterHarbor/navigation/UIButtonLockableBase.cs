@@ -35,6 +35,8 @@ public abstract class UIButtonLockableBase : UIButtonSimpleBase
     /// <summary>The one banner, while it exists.</summary>
     public static UIChildLockBannerBase? CurrentBanner => _currentBanner is { IsDestroyed: false } b ? b : null;
 
+    static UIButtonLockableBase() => ProcessState.OnReset(ResetStatics);
+
     /// <summary>Forgets the shared banner and hold, for a fresh scene in the same process.</summary>
     public static void ResetStatics()
     {

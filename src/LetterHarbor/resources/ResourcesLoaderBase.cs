@@ -1,7 +1,6 @@
 using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
-using LetterHarbor.Navigation;
 
 namespace LetterHarbor.Resources;
 
@@ -18,6 +17,11 @@ public abstract class ResourcesLoaderBase
     private bool _warnedNoStore;
 
     protected ResourcesLoaderBase(Scene scene) => Scene = scene;
+
+    static ResourcesLoaderBase() => ProcessState.OnReset(() => Current = null);
+
+    /// <summary>The running app's loader, for every part of the game that loads assets.</summary>
+    public static ResourcesLoaderBase? Current { get; set; }
 
     public Scene Scene { get; }
 
@@ -52,9 +56,6 @@ public abstract class ResourcesLoaderBase
     /// outside it. Returns how many were freed.
     /// </summary>
     public virtual int UnloadUnusedAssets() => Scene.GetService<ResourceStore>()?.UnloadUnusedAssets() ?? 0;
-
-    /// <summary>Gives the loader the navigation controller, for loaders that follow page switches.</summary>
-    public virtual void SetNavigationController(NavigationControllerBase navigationController) { }
 
     /// <summary>The error of a failed lookup, whose message is "Incorrect asset name:" and the path.</summary>
     public static IncorrectAssetNameException IncorrectAssetName(string path) => new(path);

@@ -30,6 +30,8 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
     /// <summary>Empties the process-wide sprite cache (a fresh scene in the same process).</summary>
     public static void ClearSpriteCache() => _texturesFromBytes.Clear();
 
+    static ResourcesLoaderBytes() => ProcessState.OnReset(ClearSpriteCache);
+
     /// <summary>
     /// A picture: decoded from the first of "path + extension" that exists. None throws
     /// <see cref="IncorrectAssetNameException"/>; bytes that do not decode give null and a warning.

@@ -1,7 +1,6 @@
 using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
-using LetterHarbor.Navigation;
 
 namespace LetterHarbor.Resources;
 
@@ -47,9 +46,6 @@ public class ResourcesLoaderStreamingAssets : ResourcesLoaderBase
 
     /// <summary>The live list of loaded bundles, in load order; a bundle that could not be opened is null.</summary>
     public List<AssetBundle?> GetLoadedAssetBundles() => _loadedAssetBundles;
-
-    public override void SetNavigationController(NavigationControllerBase navigationController) =>
-        _helper?.InitNavigationControllerActions(navigationController);
 
     /// <summary>Opens each named bundle that is not loaded yet. Loads are synchronous either way.</summary>
     public void LoadBundles(IEnumerable<string> loadPaths, bool isLoadAsync)

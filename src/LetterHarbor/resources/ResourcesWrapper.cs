@@ -1,4 +1,3 @@
-using LetterHarbor.App;
 using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
@@ -13,12 +12,21 @@ public static class ResourcesWrapper
 {
     private static readonly List<Texture> _texturesFromBytes = new();
 
+    static ResourcesWrapper() => ProcessState.OnReset(() =>
+    {
+        Reset();
+        RunningApp = null;
+    });
+
+    /// <summary>What the wrapper needs of the running app: its scene, and whether it loads pictures as raw bytes.</summary>
+    public static Func<(Scene Scene, bool RawBytes)>? RunningApp { get; set; }
+
     /// <summary>Textures made from raw bytes and not yet unloaded.</summary>
     public static int TexturesFromBytesCount => _texturesFromBytes.Count;
 
     public static Texture? Load(string path, TextureFormat format, TextureFilterMode filterMode)
     {
-        if (EntryPointBase.Current?.LoadType == EntryPointBase.ResourcesLoadType.Bytes)
+        if (RunningApp?.Invoke().RawBytes == true)
             return LoadBytes(path, format, filterMode);
         return Store()?.Load<Texture>(path);
     }
@@ -61,7 +69,7 @@ public static class ResourcesWrapper
 
     private static ResourceStore? Store()
     {
-        var store = EntryPointBase.Current?.Scene.GetService<ResourceStore>();
+        var store = RunningApp?.Invoke().Scene.GetService<ResourceStore>();
         if (store == null) Log.Error("ResourcesWrapper: no running application with a resource store.");
         return store;
     }

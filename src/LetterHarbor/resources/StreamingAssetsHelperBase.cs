@@ -1,5 +1,4 @@
 using LetterHarbor.Engine.Core;
-using LetterHarbor.Navigation;
 
 namespace LetterHarbor.Resources;
 
@@ -7,6 +6,4 @@ namespace LetterHarbor.Resources;
 public abstract class StreamingAssetsHelperBase : Component
 {
     public abstract void Init(ResourcesLoaderStreamingAssets loader);
-
-    public abstract void InitNavigationControllerActions(NavigationControllerBase navigationController);
 }

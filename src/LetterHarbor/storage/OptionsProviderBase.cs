@@ -16,6 +16,11 @@ public abstract class OptionsProviderBase
 
     private readonly PreferenceStore _store;
 
+    static OptionsProviderBase() => ProcessState.OnReset(() => Current = null);
+
+    /// <summary>The running app's options, for every part of the game that reads them.</summary>
+    public static OptionsProviderBase? Current { get; set; }
+
     protected OptionsProviderBase(PreferenceStore store) => _store = store;
 
     /// <summary>The clock options read "now" from (tests set it).</summary>

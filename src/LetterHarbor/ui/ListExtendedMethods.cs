@@ -8,6 +8,8 @@ public static class ListExtendedMethods
     /// <summary>The random source of picks; tests may seed it.</summary>
     public static EngineRandom Random { get; set; } = new();
 
+    static ListExtendedMethods() => ProcessState.OnReset(() => Random = new EngineRandom());
+
     public static T GetRandomItem<T>(this IList<T> list)
     {
         if (list.Count == 0) throw new ArgumentException("Cannot pick from an empty list.", nameof(list));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
 

@@ -9,6 +9,8 @@ public class OrientationManager : Component
 
     public static event Action<ScreenOrientation>? orientationChangedEvent;
 
+    static OrientationManager() => ProcessState.OnReset(() => orientationChangedEvent = null);
+
     public bool DebugMode
     {
         get => _debugMode;

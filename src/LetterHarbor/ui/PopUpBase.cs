@@ -26,6 +26,9 @@ public abstract class PopUpBase : Component
     /// <summary>Raised when the pop-up object is destroyed.</summary>
     public event Action? ClosedEvent;
 
+    /// <summary>Raised when the pop-up object is destroyed, for the page that keeps a list of its open pop-ups.</summary>
+    public event Action<PopUpBase>? Destroyed;
+
     /// <summary>The veil's fade, 0 (page clear) to 1 (fully open); the flavours subscribe their OnTick to it.</summary>
     public event Action<float>? EnableDisableAnimationTick;
 
@@ -34,10 +37,11 @@ public abstract class PopUpBase : Component
 
     private Routine? _openRoutine;
     private Storyboard? _storyboard;
-    private NavigationControl? _page;
 
     /// <summary>Forgets the process-wide switch, for a fresh scene in the same process.</summary>
     public static void ResetStatics() => AnimateOpenClose = true;
+
+    static PopUpBase() => ProcessState.OnReset(ResetStatics);
 
     protected virtual void OnClosedEvent() => ClosedEvent?.Invoke();
 
@@ -49,7 +53,6 @@ public abstract class PopUpBase : Component
     /// <summary>The common opening; flavours do their own creation step first, then call this.</summary>
     protected override void Awake()
     {
-        _page = Owner.GetComponentInParent<NavigationControl>();
         if (AnimateOpenClose && ObjectForOpenCloseAnimation != null) _openRoutine = StartRoutine(OpenRoutine());
         else ShowOpened();
     }
@@ -136,7 +139,7 @@ public abstract class PopUpBase : Component
     protected override void OnDestroy()
     {
         // A pop-up that is gone can no longer be closed by the back key.
-        _page?.PopUps.Remove(this);
+        Destroyed?.Invoke(this);
         OnClosedEvent();
     }
 }

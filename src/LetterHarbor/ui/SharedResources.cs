@@ -1,4 +1,3 @@
-using LetterHarbor.App;
 using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Resources;
@@ -13,7 +12,7 @@ namespace LetterHarbor.Ui;
 internal static class SharedResources
 {
     public static ResourceStore? Store(Scene? scene) =>
-        (scene ?? EntryPointBase.Current?.Scene)?.GetService<ResourceStore>();
+        (scene ?? ResourcesLoaderBase.Current?.Scene)?.GetService<ResourceStore>();
 
     /// <summary>The asset at the path, or null (logged) when it is missing or does not load.</summary>
     public static T? Load<T>(Scene? scene, string path) where T : class
@@ -50,7 +49,7 @@ internal static class SharedResources
 
     private static ResourcesLoaderBase? LoaderFor(Scene? scene)
     {
-        var loader = EntryPointBase.ResourcesLoader;
+        var loader = ResourcesLoaderBase.Current;
         return loader != null && (scene == null || loader.Scene == scene) ? loader : null;
     }
 }

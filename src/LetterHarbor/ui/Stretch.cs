@@ -1,22 +1,38 @@
 using System.Numerics;
-using LetterHarbor.App;
+using LetterHarbor.Engine.Core;
 
 namespace LetterHarbor.Ui;
 
 /// <summary>Scale ratios between a parent and a child size, and of a layout against the screen.</summary>
 public static class Stretch
 {
-    private static Vector2? _screenSize;
+    /// <summary>The screen size assumed before the running app's screen is known.</summary>
+    public static readonly Vector2 DefaultScreenSize = new(1280f, 960f);
 
-    /// <summary>The screen size in pixels when first asked for (the running app's screen); settable.</summary>
+    private static Vector2? _screenSize;
+    private static ScreenInfo? _screen;
+
+    static Stretch() => ProcessState.OnReset(ResetScreenSize);
+
+    /// <summary>
+    /// The running app's screen size in pixels, read at each use so it follows the window when it is
+    /// resized; a size set here holds instead until <see cref="ResetScreenSize"/>.
+    /// </summary>
     public static Vector2 ScreenSize
     {
-        get => _screenSize ??= CurrentScreen();
+        get => _screenSize ?? (_screen == null ? DefaultScreenSize : new Vector2(_screen.Width, _screen.Height));
         set => _screenSize = value;
     }
 
-    /// <summary>Forgets the recorded screen size, so the next use records it again.</summary>
-    public static void ResetScreenSize() => _screenSize = null;
+    /// <summary>Makes <see cref="ScreenSize"/> follow this screen (the running app's).</summary>
+    public static void Follow(ScreenInfo screen) => _screen = screen;
+
+    /// <summary>Forgets a set size and the followed screen.</summary>
+    public static void ResetScreenSize()
+    {
+        _screenSize = null;
+        _screen = null;
+    }
 
     /// <summary>The smaller ratio (the child fits inside); the x ratio on a tie.</summary>
     public static float FindScaleCoefficientUniform(Vector2 parent, Vector2 child) => Smaller(parent.Y / child.Y, parent.X / child.X);
@@ -30,10 +46,4 @@ public static class Stretch
     private static float Smaller(float y, float x) => y < x ? y : x;
 
     private static float Larger(float y, float x) => y > x ? y : x;
-
-    private static Vector2 CurrentScreen()
-    {
-        var screen = EntryPointBase.Current?.Scene.Screen;
-        return screen == null ? new Vector2(1280f, 960f) : new Vector2(screen.Width, screen.Height);
-    }
 }

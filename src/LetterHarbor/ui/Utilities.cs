@@ -1,6 +1,6 @@
 using LetterHarbor.Animation;
-using LetterHarbor.App;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Resources;
 
 namespace LetterHarbor.Ui;
 
@@ -24,6 +24,6 @@ public static partial class Utilities
     {
         if (widgets == null) return;
         foreach (var widget in widgets)
-            if (widget?.Texture != null) EntryPointBase.ResourcesLoader?.Unload(widget.Texture);
+            if (widget?.Texture != null) ResourcesLoaderBase.Current?.Unload(widget.Texture);
     }
 }

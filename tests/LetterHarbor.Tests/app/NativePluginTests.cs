@@ -209,18 +209,20 @@ public sealed class NativePluginTests : IDisposable
     }
 
     [Fact]
-    public void The_default_and_editor_plugins()
+    public void On_the_fallback_and_editor_plugins_the_game_speaks_US_English_and_store_buttons_only_log()
     {
-        var fallback = new DefaultNativePlugin();
-        Assert.Equal(("en", "US"), (fallback.Language(), fallback.Country()));
-        Assert.Equal(0u, fallback.CountInstalledApps(new List<string> { "org.a" }));
-        Assert.Throws<NotImplementedException>(() => fallback.FreeSpace());
+        foreach (var plugin in new INativePlugin[] { new DefaultNativePlugin(), new EditorNativePlugin() })
+        {
+            NativePluginFactory.PlatformPlugin = () => plugin;
+            using var app = new TestApp();
+            Assert.Equal("_USA", app.App.PrefixLanguage);
+        }
 
         using var log = Log.Capture();
         var editor = new EditorNativePlugin();
         editor.RateThisApp();
         editor.ShowPublisherApps("x");
-        Assert.Equal(("en", "US", 1000), (editor.Language(), editor.Country(), editor.FreeSpace()));
+        Assert.Empty(_services.OpenedUrls);
         Assert.Equal(new[] { "EditorNativePlugin.RateThisApp", "EditorNativePlugin.ShowPublisherApps" }, log.Texts);
     }
 

@@ -22,8 +22,6 @@ public sealed class ActivitiesMapTests : IDisposable
     private ActivitiesMapPage Map => _game.Root.Find("ActivitiesMap")!.GetComponent<ActivitiesMapPage>()!;
     private List<MapButton> Buttons => Map.ActivityMenuButtons;
 
-    private static List<string> History() => NavigationControllerBase.Pages.Select(p => ((NavigationControl)p).Owner.Name).ToList();
-
     /// <summary>Opens the map for set 2 with the given progress and waits until its transition is over.</summary>
     private void OpenMap(int open, bool allOpen = false)
     {
@@ -34,23 +32,7 @@ public sealed class ActivitiesMapTests : IDisposable
         WaitFor("ActivitiesMap");
     }
 
-    /// <summary>
-    /// Opens the map as a child reaches it, through the pier and the boat selection, so the history
-    /// has the shape the workshop cuts back to the map.
-    /// </summary>
-    private void OpenMapThroughThePier(int open)
-    {
-        _game.Tap("StartMenu/Canvas/Play");
-        WaitFor("RewardsPier");
-        _game.Tap("RewardsPier/Next");
-        WaitFor("BoatSelection");
-        OpenMap(open);
-    }
-
-    /// <summary>Runs until the page is shown and no page switch is under way.</summary>
-    private void WaitFor(string page) =>
-        Assert.True(_game.Host.RunUntil(() => _game.ActivePageName == page && !EntryPointBase.Loading!.ActiveSelf
-            && !((NavigationController)EntryPointBase.NavigationController!).IsNavigationRan, 8), "never reached " + page);
+    private void WaitFor(string page) => _game.WaitUntilShown(page);
 
     private string Looks() => string.Join(" ", Buttons.Select(b => b.Sprite!.SpriteName![b.BaseName.Length..]));
     private string Glows() => string.Join(" ", Buttons.Select(b => b.Backlight!.SpriteName == MapButton.LightSprite ? "light" : "-"));
@@ -125,7 +107,7 @@ public sealed class ActivitiesMapTests : IDisposable
         // A tap while the route is still being drawn goes at once.
         _game.Tap("ActivitiesMap/Canvas/Buttons/Recognizing");
         WaitFor("Recognizing");
-        Assert.Equal(["StartMenu", "ActivitiesMap", "Recognizing"], History());
+        Assert.Equal(["StartMenu", "ActivitiesMap", "Recognizing"], GameHarness.History());
     }
 
     [Fact]
@@ -164,7 +146,7 @@ public sealed class ActivitiesMapTests : IDisposable
     [Fact]
     public void Finishing_the_next_activity_earns_its_part_in_the_workshop_and_the_map_opens_the_one_after()
     {
-        OpenMapThroughThePier(3);
+        _game.OpenBoatMap(2, openActivity: 3);
         Options.SaveShipProgress(2, 3);
         _game.Tap("ActivitiesMap/Canvas/Buttons/Lowercase");
         WaitFor("LowerCasePlaceholder");
@@ -180,7 +162,7 @@ public sealed class ActivitiesMapTests : IDisposable
 
         _game.Tap("RewardsWorkshop/Home");
         WaitFor("ActivitiesMap");
-        Assert.Equal(["StartMenu", "RewardsPier", "BoatSelection", "ActivitiesMap"], History());
+        Assert.Equal(["StartMenu", "RewardsPier", "BoatSelection", "ActivitiesMap"], GameHarness.History());
         _game.Host.RunSeconds(1.4);
         Assert.Equal("_opened _opened _opened _opened _open _close _close", Looks());
         Assert.Equal("- - - - light - -", Glows());
@@ -189,7 +171,7 @@ public sealed class ActivitiesMapTests : IDisposable
     [Fact]
     public void Replaying_a_done_activity_adds_no_part()
     {
-        OpenMapThroughThePier(3);
+        _game.OpenBoatMap(2, openActivity: 3);
         Options.SaveShipProgress(2, 3);
         _game.Tap("ActivitiesMap/Canvas/Buttons/Forming");
         WaitFor("FormingPlaceholder");
@@ -233,7 +215,7 @@ public sealed class ActivitiesMapTests : IDisposable
         Assert.True(_game.Host.RunUntil(() => _game.ActivePageName == "RewardsPier" && !EntryPointBase.Loading!.ActiveSelf, 15));
         WaitFor("RewardsPier");
         Assert.Contains(log.Lines, l => l.Text.StartsWith("Pier shown") && l.Text.Contains("one sailing in"));
-        Assert.Equal(["StartMenu", "RewardsPier"], History());
+        Assert.Equal(["StartMenu", "RewardsPier"], GameHarness.History());
 
         _game.Tap("RewardsPier/Next");
         WaitFor("BoatSelection");

@@ -35,22 +35,12 @@ public sealed class RewardsWorkshopTests
         public OptionsProvider Options => Game.App.AppOptions!;
         private NavigationController Controller => (NavigationController)EntryPointBase.NavigationController!;
 
-        public string[] History => NavigationControllerBase.Pages.Select(p => ((NavigationControl)p).Owner.Name).ToArray();
+        public string[] History => [.. GameHarness.History()];
 
-        private bool Shown(string page) => Game.ActivePageName == page && !EntryPointBase.Loading!.ActiveSelf && !Controller.IsNavigationRan;
+        private bool Shown(string page) => Game.IsShown(page);
 
         /// <summary>Start menu, pier, boat selection and the map of the first boat.</summary>
-        public void GoToTheMap()
-        {
-            Game.Host.RunSeconds(4.2);
-            Game.Tap("StartMenu/Canvas/Play");
-            Assert.True(Game.Host.RunUntil(() => Shown("RewardsPier"), 10));
-            Game.Tap("RewardsPier/Next");
-            Assert.True(Game.Host.RunUntil(() => Shown("BoatSelection"), 10));
-            Options.CurrentLettersSet = 0;
-            Controller.NavitageTo(Game.Root.Find("ActivitiesMap")!.GetComponent<PageBase>()!, EntryPointBase.LoadPage.LoadingPage); // as choosing the boat does
-            Assert.True(Game.Host.RunUntil(() => Shown("ActivitiesMap"), 10));
-        }
+        public void GoToTheMap() => Game.OpenBoatMap(0);
 
         /// <summary>Plays the stand-in activity from the map to its end and waits for the workshop.</summary>
         public void FinishActivity(int number)
@@ -83,12 +73,12 @@ public sealed class RewardsWorkshopTests
         public string? Plate => Workshop.LeftLabelTextute!.Texture?.Name;
 
         /// <summary>The workshop clips that started sounding since the mark, in order.</summary>
-        public string[] ClipsSince(long frame) => Game.Host.Mixer.History
-            .Where(e => e.StartFrame >= frame && e.ClipName.Contains(Prefix, StringComparison.Ordinal))
-            .Select(e => e.ClipName[(e.ClipName.IndexOf(Prefix, StringComparison.Ordinal) + Prefix.Length)..])
+        public string[] ClipsSince(long frame) => Game.ClipsSince(frame)
+            .Where(c => c.Contains(Prefix, StringComparison.Ordinal))
+            .Select(c => c[(c.IndexOf(Prefix, StringComparison.Ordinal) + Prefix.Length)..])
             .ToArray();
 
-        public long Now => (long)(Game.Host.Scene.Time.Time * Engine.Audio.Mixer.SampleRate);
+        public long Now => Game.Now;
 
         public void Dispose() => Game.Dispose();
     }

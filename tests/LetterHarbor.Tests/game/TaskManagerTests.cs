@@ -57,15 +57,21 @@ public sealed class TaskManagerTests : IDisposable
     }
 
     [Fact]
-    public void Clip_folders_of_the_standard_and_module_managers()
+    public void Every_letter_has_a_clip_in_the_folders_the_managers_name()
     {
-        Assert.Equal(("LettersNames/", "Acts/Naming/Names/"), (new NamingTasksManager().LettersPath, new NamingTasksManager().FishNamePath));
-        Assert.Equal(("LettersSounds/", "Acts/Naming/Sounds/"), (new PlexivaNamingTasksManager().LettersPath, new PlexivaNamingTasksManager().FishNamePath));
-        Assert.Equal(["LettersNames/"], new FormingTasksManager { SoundType = SoundType.letterNames }.LettersPath);
-        Assert.Equal(["LettersNames/", "LettersSounds/"], new FormingTasksManager { SoundType = SoundType.letterSounds }.LettersPath);
-        Assert.Equal("LettersSounds/", new ShipWreckTasksManager { SoundType = SoundType.letterSounds }.LettersPath);
-        Assert.Equal("NumbersNames/en_", new ShipWreckTasksManager { SoundType = SoundType.letterSounds, IsNumbers = true }.LettersPath);
-        Assert.Equal("NumbersNames/en_", new ShipWreckTasksManager { SoundType = SoundType.letterNames, IsNumbers = true }.LettersPath);
+        var sounds = Path.Combine(GameHarness.RepositoryRoot, "assets", "Resources", "Sounds");
+        string[] folders =
+        [
+            new NamingTasksManager().LettersPath, new NamingTasksManager().FishNamePath,
+            new PlexivaNamingTasksManager().LettersPath, new PlexivaNamingTasksManager().FishNamePath,
+            .. new FormingTasksManager { SoundType = SoundType.letterSounds }.LettersPath,
+            new ShipWreckTasksManager { SoundType = SoundType.letterSounds }.LettersPath,
+        ];
+        var missing = folders
+            .SelectMany(folder => Enumerable.Range('a', 26).Select(c => folder + (char)c))
+            .Where(clip => !File.Exists(Path.Combine(sounds, clip + ".ogg")))
+            .ToList();
+        Assert.True(missing.Count == 0, "no clip for " + string.Join(", ", missing));
     }
 
     [Theory]

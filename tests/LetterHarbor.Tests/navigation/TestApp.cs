@@ -108,7 +108,7 @@ internal sealed class TestApp : IDisposable
         return popUp;
     }
 
-    public List<string> History() => NavigationControllerBase.Pages.Select(p => ((NavigationControl)p).Owner.Name).ToList();
+    public List<string> History() => GameHarness.History();
 
     public void Dispose()
     {

@@ -8,8 +8,7 @@ namespace LetterHarbor.Tests.Scenes;
 [Collection("App statics")]
 public sealed class GameSceneTests
 {
-    private static List<string> History() =>
-        LetterHarbor.Navigation.NavigationControllerBase.Pages.Select(p => ((LetterHarbor.Navigation.NavigationControl)p).Owner.Name).ToList();
+    private static List<string> History() => GameHarness.History();
 
     [Fact]
     public void The_game_starts_behind_its_splash_and_plays_through_the_placeholder_pages()

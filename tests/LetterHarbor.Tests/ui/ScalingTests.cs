@@ -5,6 +5,7 @@ using LetterHarbor.Ui;
 
 namespace LetterHarbor.Tests.Ui;
 
+[Collection("App statics")]
 public sealed class ScalingTests : IDisposable
 {
     private readonly UiKitFixture _ui = new(1280, 960);
@@ -112,7 +113,7 @@ public sealed class ScalingTests : IDisposable
     }
 
     [Fact]
-    public void A_layout_fits_the_screen_recorded_at_first_use()
+    public void A_layout_fits_the_screen_size_set_for_it()
     {
         Stretch.ScreenSize = new Vector2(1280, 960);
         try

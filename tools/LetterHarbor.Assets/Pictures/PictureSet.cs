@@ -27,7 +27,6 @@ public static class PictureSet
         PierPictures.Write,
         BoatSelectionPictures.Write,
         StartMenuPictures.Write,
-        BoatSelectionPictures.Write,
     ];
 
     public static void WriteAll(AssetWriter writer) =>

@@ -57,7 +57,7 @@ public class LettersGameTasksManager : TasksManagerBase
 {
     public override void OnGameFinish()
     {
-        if (PageBase is not LettersGamePageBase page || page.RewardsPage == null)
+        if (PageBase is not IRewardedPage page || page.RewardsPage == null)
         {
             Log.Error($"{GetType().Name}: the page {PageBase?.Owner.Name ?? "(none)"} has no rewards page to open.");
             return;

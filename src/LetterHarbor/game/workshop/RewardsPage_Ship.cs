@@ -3,7 +3,6 @@ using System.Numerics;
 using LetterHarbor.Animation;
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
-using LetterHarbor.Learning.Pier;
 using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 using LetterHarbor.Ui;

@@ -31,14 +31,13 @@ internal sealed class NamingRun : IDisposable
     public bool LoadingShown => EntryPointBase.Loading!.ActiveSelf;
 
     /// <summary>The page of that name is shown and no page switch is under way.</summary>
-    public bool Showing(string page) =>
-        Game.ActivePageName == page && !LoadingShown && EntryPointBase.NavigationController is LetterHarbor.Navigation.NavigationController { IsNavigationRan: false };
+    public bool Showing(string page) => Game.IsShown(page);
 
     /// <summary>Opens the page behind the loading screen, as the map does, and waits for it to be shown.</summary>
     public void Enter()
     {
         EntryPointBase.NavigationController!.NavitageTo(Page, null, EntryPointBase.LoadPage.LoadingPage);
-        Assert.True(Game.Host.RunUntil(() => Showing(NamingScene.PageName), 10), "the page was not shown");
+        Game.WaitUntilShown(NamingScene.PageName, 10);
     }
 
     /// <summary>Waits out the dive.</summary>

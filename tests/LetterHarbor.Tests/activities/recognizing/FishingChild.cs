@@ -100,11 +100,7 @@ internal sealed class FishingChild
         foreach (var other in Swimming.Where(f => f != fish)) other.Transform.LocalPosition = new Vector3(-1500f, other.Transform.LocalPosition.Y, 0f);
     }
 
-    /// <summary>Clips started since the mark, by name without the sound root.</summary>
-    public List<string> ClipsSince(long frame) => Game.Host.Mixer.History
-        .Where(e => e.StartFrame >= frame)
-        .Select(e => e.ClipName.StartsWith("Sounds/", StringComparison.Ordinal) ? e.ClipName["Sounds/".Length..] : e.ClipName)
-        .ToList();
+    public List<string> ClipsSince(long frame) => Game.ClipsSince(frame);
 
-    public long Now => Game.Host.Mixer.FramesRendered;
+    public long Now => Game.Now;
 }

@@ -11,8 +11,7 @@ namespace LetterHarbor.Tests.Activities.Recognizing;
 [Collection("App statics")]
 public sealed class RecognizingRunTests
 {
-    private static List<string> History() =>
-        NavigationControllerBase.Pages.Select(p => ((NavigationControl)p).Owner.Name).ToList();
+    private static List<string> History() => GameHarness.History();
 
     [Theory]
     [InlineData(false)]

@@ -1,8 +1,8 @@
-using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Navigation;
+using LetterHarbor.Resources;
 
-namespace LetterHarbor.Resources;
+namespace LetterHarbor.App;
 
 /// <summary>
 /// The app's bundle manager: loads the start page's bundles at start-up, then around each page

@@ -2,7 +2,7 @@ using System.Collections;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Ui;
 
-namespace LetterHarbor.Learning.Pier;
+namespace LetterHarbor.Learning;
 
 /// <summary>
 /// The water round a boat: while the boat moves its wake runs through three pictures, once it is

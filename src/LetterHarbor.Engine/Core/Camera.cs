@@ -1,7 +1,6 @@
 using System.Numerics;
-using LetterHarbor.Engine.Core;
 
-namespace LetterHarbor.Engine.Rendering;
+namespace LetterHarbor.Engine.Core;
 
 /// <summary>
 /// The orthographic camera of the scene: its half height is <see cref="OrthographicSize"/> world

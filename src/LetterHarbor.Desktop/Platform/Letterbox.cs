@@ -1,6 +1,6 @@
 using LetterHarbor.Ui;
 
-namespace LetterHarbor.Desktop;
+namespace LetterHarbor.Desktop.Platform;
 
 /// <summary>
 /// Where the scene's screen sits in the window. Pages lay themselves out for any shape from 4:3 to
