@@ -33,9 +33,6 @@ public static class IdentifyingScene
     /// <summary>The tiles' letter size: the longest word, zoomed in, spans most of a 4:3 screen.</summary>
     public const int LetterSize = 150;
 
-    // Left of the fishing button on the baby-mode menu; the treasure hunt takes its right.
-    public static readonly Vector2 MenuButtonAt = new(-520f, -80f);
-
     public static IdentifyingPage Build(SceneObject appRoot, PageBase rewardsPage, int depth)
     {
         var scene = appRoot.Scene;
@@ -74,15 +71,6 @@ public static class IdentifyingScene
 
         o.SetParent(appRoot);
         return page;
-    }
-
-    /// <summary>A button on the baby-mode menu that opens the page behind the loading screen.</summary>
-    public static UIButtonNavigateTo MenuButton(SceneObject menuCanvas, IdentifyingPage page)
-    {
-        var widget = SceneKit.Sprite(menuCanvas, "Identifying", ActivitiesMapScene.AtlasPath, ActivitiesMapScene.ButtonNames[IdentifyingPage.ActivityNumber - 1] + MapButton.OpenSuffix,
-            MenuButtonAt.X, MenuButtonAt.Y, 20);
-        SceneKit.Touchable(widget, margin: 16f);
-        return widget.Owner.AddComponent(new UIButtonNavigateTo { TargetPanel = page.Owner, LoadTypyDefault = false, LoadTypy = EntryPointBase.LoadPage.LoadingPage });
     }
 
     // The zoomable view and the group that swims in it: the shell holder, the diver and the word.

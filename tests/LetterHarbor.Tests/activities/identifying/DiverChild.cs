@@ -49,7 +49,7 @@ internal sealed class DiverChild
         Game.WaitUntilShown("BoatSelection");
         Game.Tap("BoatSelection/Canvas/Boats/Strip/ABC");
         Game.WaitUntilShown("ActivitiesMenu");
-        Game.Tap("ActivitiesMenu/Canvas/Identifying");
+        Game.Tap("ActivitiesMenu/Canvas/Buttons/Identifying");
         Game.WaitUntilShown(Page);
     }
 
