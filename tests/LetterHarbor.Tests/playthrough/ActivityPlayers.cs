@@ -2,6 +2,7 @@ using System.Numerics;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Learning.Activities.Naming;
 using LetterHarbor.Scenes;
+using LetterHarbor.Tests.Activities.Identifying;
 using LetterHarbor.Tests.Activities.Recognizing;
 using LetterHarbor.Tests.Activities.ShipWreck;
 
@@ -19,6 +20,7 @@ internal static class ActivityPlayers
         {
             case NamingScene.PageName: PlayNaming(game); break;
             case FishingChild.Page: PlayFishing(game); break;
+            case DiverChild.Page: PlayDiving(game); break;
             case WreckDiver.Page: PlayShipWreck(game); break;
             default: PlayStandIn(game, page); break;
         }
@@ -47,6 +49,14 @@ internal static class ActivityPlayers
         child.WaitForTheHook();
         for (var guard = 0; !child.Fishing.IsActFinished && guard < 30; guard++) Assert.NotNull(child.CatchTheQuestion());
         Assert.True(child.Fishing.IsActFinished, "fishing never finished");
+    }
+
+    /// <summary>Every tile with the asked letter, word after word, until the three cycles are done.</summary>
+    private static void PlayDiving(GameHarness game)
+    {
+        var child = new DiverChild(game);
+        child.PlayToTheEnd();
+        Assert.True(child.Diving.IsFinished, "the diver's words never finished");
     }
 
     private static void PlayShipWreck(GameHarness game)
