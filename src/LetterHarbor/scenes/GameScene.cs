@@ -56,6 +56,7 @@ public static class GameScene
         var recognizing = RecognizingScene.Build(root, workshop, 2);
         var identifying = IdentifyingScene.Build(root, workshop, 2);
         var shipWreck = ShipWreckScene.Build(root, workshop, 2);
+        var dolphin = DolphinScene.Build(root, workshop, 2);
 
         // The activities in map order (activity numbers 1 to 7); a built activity replaces its stand-in here.
         PageBase[] activities =
@@ -66,7 +67,7 @@ public static class GameScene
             ActivityPlaceholders.Build(root, 4, workshop), // Lower case
             identifying,
             shipWreck,
-            ActivityPlaceholders.Build(root, 7, workshop), // Dolphin
+            dolphin,
         ];
         var map = ActivitiesMapScene.Build(root, activities, 2);
 

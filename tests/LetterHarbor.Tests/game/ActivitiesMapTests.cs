@@ -137,7 +137,7 @@ public sealed class ActivitiesMapTests : IDisposable
     {
         OpenMap(0, allOpen: true);
         _game.Tap("ActivitiesMap/Canvas/Buttons/Dolphin");
-        WaitFor("DolphinPlaceholder");
+        WaitFor("Dolphin");
     }
 
     [Fact]
@@ -220,8 +220,8 @@ public sealed class ActivitiesMapTests : IDisposable
         EntryPointBase.NavigationController!.NavitageTo(Map, null, EntryPointBase.LoadPage.LoadingPage); // as choosing the boat does
         WaitFor("ActivitiesMap");
         _game.Tap("ActivitiesMap/Canvas/Buttons/Dolphin");
-        WaitFor("DolphinPlaceholder");
-        _game.Tap("DolphinPlaceholder/Canvas/Done");
+        WaitFor("Dolphin");
+        new LetterHarbor.Tests.Activities.Dolphin.DolphinChild(_game).PlayRun();
         WaitFor("RewardsWorkshop");
         using var log = Log.Capture();
         WorkshopHands.InstallPart(_game);

@@ -2,6 +2,7 @@ using System.Numerics;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Learning.Activities.Naming;
 using LetterHarbor.Scenes;
+using LetterHarbor.Tests.Activities.Dolphin;
 using LetterHarbor.Tests.Activities.Identifying;
 using LetterHarbor.Tests.Activities.Recognizing;
 using LetterHarbor.Tests.Activities.ShipWreck;
@@ -22,6 +23,7 @@ internal static class ActivityPlayers
             case FishingChild.Page: PlayFishing(game); break;
             case DiverChild.Page: PlayDiving(game); break;
             case WreckDiver.Page: PlayShipWreck(game); break;
+            case DolphinChild.Page: new DolphinChild(game).PlayRun(); break;
             default: PlayStandIn(game, page); break;
         }
         game.WaitUntilShown(RewardsWorkshop.PageName, 15);

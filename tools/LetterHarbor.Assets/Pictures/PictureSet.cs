@@ -25,6 +25,7 @@ public static class PictureSet
         RecognizingPictures.Write,
         IdentifyingPictures.Write,
         ShipWreckPictures.Write,
+        Dolphin.DolphinPictures.Write,
         PierPictures.Write,
         BoatSelectionPictures.Write,
         StartMenuPictures.Write,
