@@ -2,6 +2,7 @@ using System.Numerics;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Learning.Activities.Naming;
 using LetterHarbor.Scenes;
+using LetterHarbor.Tests.Activities.Forming;
 using LetterHarbor.Tests.Activities.Dolphin;
 using LetterHarbor.Tests.Activities.Identifying;
 using LetterHarbor.Tests.Activities.Recognizing;
@@ -20,6 +21,7 @@ internal static class ActivityPlayers
         switch (page)
         {
             case NamingScene.PageName: PlayNaming(game); break;
+            case PuzzleChild.Page: PlayForming(game); break;
             case FishingChild.Page: PlayFishing(game); break;
             case DiverChild.Page: PlayDiving(game); break;
             case WreckDiver.Page: PlayShipWreck(game); break;
@@ -43,6 +45,19 @@ internal static class ActivityPlayers
             game.Host.Step();
         }
         Assert.True(naming.IsBlocked, "naming never finished");
+    }
+
+    /// <summary>Every letter built piece by piece, listening to its name before going on with Next.</summary>
+    private static void PlayForming(GameHarness game)
+    {
+        var child = new PuzzleChild(game);
+        for (var letter = 0; letter < child.Puzzle.LettersList.Count; letter++)
+        {
+            child.Build();
+            if (letter + 1 == child.Puzzle.LettersList.Count) break;
+            Assert.True(game.Host.RunUntil(() => child.Shown(PuzzleChild.Play), 3), "the built letter was never said");
+            game.Tap(PuzzleChild.Next);
+        }
     }
 
     private static void PlayFishing(GameHarness game)

@@ -24,6 +24,7 @@ public static class PictureSet
         ActivitiesMenuPictures.Write,
         RecognizingPictures.Write,
         IdentifyingPictures.Write,
+        Forming.FormingPictures.Write,
         ShipWreckPictures.Write,
         Dolphin.DolphinPictures.Write,
         PierPictures.Write,
