@@ -55,6 +55,7 @@ public static class GameScene
         var workshop = RewardsWorkshop.Build(root, 2);
         var recognizing = RecognizingScene.Build(root, workshop, 2);
         var lowerCase = LowerCaseScene.Build(root, workshop);
+        var identifying = IdentifyingScene.Build(root, workshop, 2);
         var shipWreck = ShipWreckScene.Build(root, workshop, 2);
         var forming = FormingScene.Build(root, workshop);
         var dolphin = DolphinScene.Build(root, workshop, 2);
@@ -66,7 +67,7 @@ public static class GameScene
             forming,
             recognizing,
             lowerCase,
-            ActivityPlaceholders.Build(root, 5, workshop), // Identifying
+            identifying,
             shipWreck,
             dolphin,
         ];

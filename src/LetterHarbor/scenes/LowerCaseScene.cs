@@ -24,7 +24,7 @@ public static class LowerCaseScene
 {
     public const string PageName = "LowerCase";
     public const string AtlasPath = "Images/LowerCase/LowerCaseAtlas";
-    public const string BackgroundPath = "Images/BG/activity_4_back";
+    public const string BackgroundPath = "Images/LowerCase/riverside";
     public const string RiverPath = "Images/LowerCase/river";
     public const string CatSkeletonPath = "Skeletons/LowerCase/Cat";
     public const string RaftSprite = "raft";

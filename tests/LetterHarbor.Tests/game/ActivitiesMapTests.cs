@@ -168,43 +168,41 @@ public sealed class ActivitiesMapTests : IDisposable
     [Fact]
     public void Finishing_the_next_activity_earns_its_part_in_the_workshop_and_the_map_opens_the_one_after()
     {
-        _game.OpenBoatMap(2, openActivity: 4);
-        Options.SaveShipProgress(2, 4);
-        _game.Tap("ActivitiesMap/Canvas/Buttons/Identifying");
-        WaitFor("IdentifyingPlaceholder");
-        _game.Tap("IdentifyingPlaceholder/Canvas/Done");
-        WaitFor("RewardsWorkshop");
-        Assert.Equal(5, Options.CurrentOpenActivity);
-        Assert.Equal(5, Options.GetShipProgress(2));
+        _game.OpenBoatMap(2, openActivity: 3);
+        Options.SaveShipProgress(2, 3);
+        _game.Tap("ActivitiesMap/Canvas/Buttons/Lowercase");
+        WaitFor("LowerCase");
+        LetterHarbor.Tests.Playthrough.ActivityPlayers.Play(_game, "LowerCase");
+        Assert.Equal(4, Options.CurrentOpenActivity);
+        Assert.Equal(4, Options.GetShipProgress(2));
         Assert.False(Options.IsSameActivity);
         WorkshopHands.InstallPart(_game);
         _game.Host.Step(2);
-        Assert.Equal(5, Options.GetShipProgress(2));
-        Assert.Contains(_game.Host.Mixer.History, e => e.ClipName.EndsWith("Workshop_5b"));
+        Assert.Equal(4, Options.GetShipProgress(2));
+        Assert.Contains(_game.Host.Mixer.History, e => e.ClipName.EndsWith("Workshop_4b"));
 
         _game.Tap("RewardsWorkshop/Home");
         WaitFor("ActivitiesMap");
         Assert.Equal(["StartMenu", "RewardsPier", "BoatSelection", "ActivitiesMap"], GameHarness.History());
         _game.Host.RunSeconds(1.4);
-        Assert.Equal("_opened _opened _opened _opened _opened _open _close", Looks());
-        Assert.Equal("- - - - - light -", Glows());
+        Assert.Equal("_opened _opened _opened _opened _open _close _close", Looks());
+        Assert.Equal("- - - - light - -", Glows());
     }
 
     [Fact]
     public void Replaying_a_done_activity_adds_no_part()
     {
-        _game.OpenBoatMap(2, openActivity: 5);
-        Options.SaveShipProgress(2, 5);
-        _game.Tap("ActivitiesMap/Canvas/Buttons/Identifying");
-        WaitFor("IdentifyingPlaceholder");
-        _game.Tap("IdentifyingPlaceholder/Canvas/Done");
-        WaitFor("RewardsWorkshop");
+        _game.OpenBoatMap(2, openActivity: 4);
+        Options.SaveShipProgress(2, 4);
+        _game.Tap("ActivitiesMap/Canvas/Buttons/Lowercase");
+        WaitFor("LowerCase");
+        LetterHarbor.Tests.Playthrough.ActivityPlayers.Play(_game, "LowerCase");
         Assert.True(Options.IsSameActivity);
-        Assert.Equal(5, Options.GetShipProgress(2));
+        Assert.Equal(4, Options.GetShipProgress(2));
         Assert.Contains(_game.Host.Mixer.History, e => e.ClipName.EndsWith("WorkShopSameActivity"));
         _game.Host.PressBack();
         WaitFor("ActivitiesMap");
-        Assert.Equal(5, Options.CurrentOpenActivity);
+        Assert.Equal(4, Options.CurrentOpenActivity);
     }
 
     [Fact]

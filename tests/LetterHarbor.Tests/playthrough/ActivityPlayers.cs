@@ -5,6 +5,7 @@ using LetterHarbor.Scenes;
 using LetterHarbor.Tests.Activities.Forming;
 using LetterHarbor.Tests.Activities.Dolphin;
 using LetterHarbor.Tests.Activities.LowerCase;
+using LetterHarbor.Tests.Activities.Identifying;
 using LetterHarbor.Tests.Activities.Recognizing;
 using LetterHarbor.Tests.Activities.ShipWreck;
 
@@ -24,6 +25,7 @@ internal static class ActivityPlayers
             case PuzzleChild.Page: PlayForming(game); break;
             case FishingChild.Page: PlayFishing(game); break;
             case RaftChild.Page: PlayRaft(game); break;
+            case DiverChild.Page: PlayDiving(game); break;
             case WreckDiver.Page: PlayShipWreck(game); break;
             case DolphinChild.Page: new DolphinChild(game).PlayRun(); break;
             default: PlayStandIn(game, page); break;
@@ -78,6 +80,14 @@ internal static class ActivityPlayers
             child.WaitForTimbers();
             child.BuildAndCount();
         }
+    }
+
+    /// <summary>Every tile with the asked letter, word after word, until the three cycles are done.</summary>
+    private static void PlayDiving(GameHarness game)
+    {
+        var child = new DiverChild(game);
+        child.PlayToTheEnd();
+        Assert.True(child.Diving.IsFinished, "the diver's words never finished");
     }
 
     private static void PlayShipWreck(GameHarness game)

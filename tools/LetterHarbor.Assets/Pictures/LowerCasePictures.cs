@@ -38,7 +38,7 @@ public static class LowerCasePictures
 
     public static void Write(AssetWriter w)
     {
-        using (var bg = BackgroundPictures.Wide("activity_4_back", DrawBackground)) w.Loose("Images/BG/activity_4_back", bg);
+        using (var bg = BackgroundPictures.Wide("riverside", DrawBackground)) w.Loose("Images/LowerCase/riverside", bg);
         using (var river = Sprite.Draw("river", RiverWidth, RiverHeight, true, DrawRiver)) w.Loose(RiverPath, river, WrapMode.Repeat);
 
         var sprites = new List<Sprite>
