@@ -73,6 +73,7 @@ public class AnimatedNavigationController : NavigationController
         current.OnNavigatedFromCompleted();
         OnUnloadPage?.Invoke(current, next);
         if (direction == NaivgationDirection.Dismiss) RemoveDismissedEntry(current);
+        MemoryGiveBack.AfterPageLeft();
     }
 
     /// <summary>
