@@ -21,6 +21,8 @@ public sealed class ResourceStore
     private readonly Dictionary<object, CachedAsset> _byAsset = new(ReferenceEqualityComparer.Instance);
     // A picture's .meta is read once while its texture is cached, for the texture and its sprites alike.
     private readonly Dictionary<string, SpriteSheetMeta?> _metaByPicture = new(StringComparer.Ordinal);
+    // Pictures being decoded on worker threads ahead of their load, by file.
+    private readonly Dictionary<string, Task<Texture?>> _decodingAhead = new(StringComparer.Ordinal);
 
     /// <summary>Lists the folder's files once; a missing folder gives an empty store and a warning.</summary>
     public ResourceStore(string rootFolder, Templates? templates = null)
@@ -118,6 +120,34 @@ public sealed class ResourceStore
         }
         return result.ToArray();
     }
+
+    /// <summary>
+    /// Starts decoding the picture at the path on a worker thread, so its coming load (as a texture,
+    /// sprite or atlas) takes the finished texture instead of decoding in its frame. The file is read
+    /// here; a picture already loaded, or missing (left for its load to report), is skipped.
+    /// </summary>
+    public void DecodeAhead(string path)
+    {
+        var file = _index.Find(ResourcePath.Normalize(path), _loaders[typeof(Texture)].Extensions, false);
+        if (file == null || _cache.ContainsKey((typeof(Texture), file)) || _decodingAhead.ContainsKey(file)) return;
+        if (_index.Read(file) is not { } bytes) return;
+        var name = ResourcePath.FileNameWithoutExtension(file);
+        _decodingAhead[file] = Task.Run(() => TextureDecoder.Decode(name, bytes, file));
+    }
+
+    /// <summary>Whether every decode started by <see cref="DecodeAhead"/> and not yet taken has finished.</summary>
+    public bool DecodedAheadReady
+    {
+        get
+        {
+            foreach (var task in _decodingAhead.Values)
+                if (!task.IsCompleted) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Forgets decodes no load took; their pixels go to the collector.</summary>
+    public void DropDecodedAhead() => _decodingAhead.Clear();
 
     /// <summary>Whether a file answers to the path (with or without extension) or a template is registered there.</summary>
     public bool Exists(string path)
@@ -228,7 +258,9 @@ public sealed class ResourceStore
         }
         else
         {
-            var asset = Decode(_loaders[kind], file, requested);
+            var asset = kind == typeof(Texture) && _decodingAhead.Remove(file, out var ahead)
+                ? Settle(ahead.GetAwaiter().GetResult(), file)
+                : Decode(_loaders[kind], file, requested);
             if (asset == null) return null;
             entry = new CachedAsset(kind, file, asset);
             _byAsset[asset] = entry;
@@ -258,7 +290,12 @@ public sealed class ResourceStore
 
     private Texture? DecodeTexture(string file, byte[] bytes)
     {
-        var texture = TextureDecoder.Decode(ResourcePath.FileNameWithoutExtension(file), bytes, file);
+        return Settle(TextureDecoder.Decode(ResourcePath.FileNameWithoutExtension(file), bytes, file), file);
+    }
+
+    /// <summary>The picture's import settings put on a decoded texture.</summary>
+    private Texture? Settle(Texture? texture, string file)
+    {
         if (texture == null) return null;
         var meta = ReadMeta(file);
         texture.WrapMode = meta?.WrapMode ?? TextureWrapMode.Clamp;

@@ -15,10 +15,16 @@ public static class TextureDecoder
     /// <summary>Pictures decoded so far on the calling thread (tests and benches that ask which frame decodes).</summary>
     public static int DecodedOnThisThread => _decodedOnThisThread;
 
+    private static int _decodedInAll;
+
+    /// <summary>Pictures decoded so far on any thread, worker threads included.</summary>
+    public static int DecodedInAll => Volatile.Read(ref _decodedInAll);
+
     /// <summary>The texture, or null with a warning naming <paramref name="source"/> when the bytes are not a picture.</summary>
     public static Texture? Decode(string name, byte[] bytes, string source)
     {
         _decodedOnThisThread++;
+        Interlocked.Increment(ref _decodedInAll);
         ImageResult image;
         try
         {

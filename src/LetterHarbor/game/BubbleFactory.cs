@@ -74,24 +74,35 @@ public static class BubbleFactory
         Bubbles.Clear();
     }
 
-    /// <summary>Hands back the atlas picture that had to be loaded on its own, if any.</summary>
+    /// <summary>Hands back the atlas, the picture that had to be loaded on its own and the clips, so a left page's bubbles keep nothing.</summary>
     public static void Unload()
     {
-        if (_loadedTexture == null) return;
-        SharedResources.Unload(_go?.Scene, _loadedTexture);
+        HandBack(_go?.Scene, _bubbleAtlas, _loadedTexture, AudioClipsBubbles);
+        _bubbleAtlas = null;
         _loadedTexture = null;
+        AudioClipsBubbles = new List<AudioClip>();
+    }
+
+    private static void HandBack(Scene? scene, SpriteAtlas? atlas, Texture? texture, List<AudioClip> clips)
+    {
+        if (atlas != null) SharedResources.Unload(scene, atlas);
+        if (texture != null) SharedResources.Unload(scene, texture);
+        foreach (var clip in clips) SharedResources.Unload(scene, clip);
     }
 
     private static void LoadResources(Scene? scene)
     {
         SharedResources.UnloadUnusedAssets(scene);
+        // Loaded anew before the earlier loads go back, so bubbles started again reuse what is decoded.
+        var (atlas, texture, clips) = (_bubbleAtlas, _loadedTexture, AudioClipsBubbles);
         _bubbleAtlas = SharedResources.Load<SpriteAtlas>(scene, BubblesAtlasPath);
-        Unload();
+        _loadedTexture = null;
         // Our atlases carry their picture; one without sprites has none, and gets it loaded alone.
         if (_bubbleAtlas?.Texture == null) _loadedTexture = SharedResources.Load<Texture>(scene, BubblesAtlasPath);
         AudioClipsBubbles = new List<AudioClip>();
         for (var i = 1; i <= AmountSoundBubbles; i++)
             if (SharedResources.Load<AudioClip>(scene, BubbleSoundPath + i) is { } clip) AudioClipsBubbles.Add(clip);
+        HandBack(scene, atlas, texture, clips);
     }
 
     private static void MakeBubble(SceneObject container)

@@ -7,12 +7,15 @@ namespace LetterHarbor.Input;
 /// <summary>
 /// Reports the pointers inside an area once per frame: touches when any touch is inside, else the
 /// mouse's left button. After the last pointer is gone one empty report follows, then silence.
+/// The reported list is reused from frame to frame: read it during the report, do not keep it.
 /// </summary>
 public abstract class PointerManipulationReporterBase : Component
 {
     private bool _wasLMBDown;
     private bool _pointsCountEqualZero = true;
     private Vector3 _lastMousePosition;
+    private readonly List<Pointer> _touches = new();
+    private readonly List<Pointer> _mouse = new();
 
     public event ManipulatedEventHandler? Manipulated;
 
@@ -42,7 +45,8 @@ public abstract class PointerManipulationReporterBase : Component
     private List<Pointer> TouchPointers()
     {
         var input = Scene.Input;
-        var list = new List<Pointer>();
+        var list = _touches;
+        list.Clear();
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
@@ -63,7 +67,8 @@ public abstract class PointerManipulationReporterBase : Component
     private List<Pointer> MousePointers()
     {
         var input = Scene.Input;
-        var list = new List<Pointer>();
+        var list = _mouse;
+        list.Clear();
         var held = input.MouseHeld;
         if (!held && !_wasLMBDown) return list;
 

@@ -1,6 +1,8 @@
 using LetterHarbor.Animation;
+using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Audio;
 using LetterHarbor.Engine.Core;
+using LetterHarbor.Resources;
 using LetterHarbor.Storage;
 
 namespace LetterHarbor.Media;
@@ -22,6 +24,10 @@ public class MediaPlayer : MediaPlayerBase
     private readonly AudioSource? _backgroundMusic;
     private readonly AudioSource? _backgroundSound;
     private Storyboard? _backgroundVolumeTuner;
+
+    // The music and ambience tracks, each decoded once (some on a worker thread) and kept for the
+    // app's life: a switch between a menu and an activity only changes which one the channel plays.
+    private readonly Dictionary<string, Task<AudioClip?>> _tracks = new(StringComparer.Ordinal);
 
     /// <summary>Sets up the music channel with the menu track, not playing, and lines without gaps.</summary>
     public MediaPlayer(SceneObject root, string soundsPath) : base(root, soundsPath)
@@ -45,6 +51,8 @@ public class MediaPlayer : MediaPlayerBase
         if (_backgroundMusic == null) return;
         if (_backgroundMusic.IsPlaying && !isActivityMusic) return;
         if (!MusicEnabled) return;
+        // The activity track is ready by the time a child first opens an activity from a menu.
+        if (!isActivityMusic) DecodeTrackAhead(SoundName.BackgroundMusic_ActivitySound);
         SetMusicClip(musicPath);
         _backgroundMusic.Loop = true;
         _backgroundMusic.StartPosition = 0f;
@@ -106,13 +114,40 @@ public class MediaPlayer : MediaPlayerBase
         _backgroundSound.Play();
     }
 
-    /// <summary>Loads the clip by its full path, handing the channel's previous clip back.</summary>
+    /// <summary>Puts the track at the full path on the channel, waiting for its decode unless it was decoded before or ahead.</summary>
     private void SetClip(AudioSource channel, string path)
     {
-        var previous = channel.Clip;
-        channel.Clip = LoadAudioClip(path);
-        ReleaseClip(previous);
+        DecodeTrackAhead(path);
+        if (!_tracks.TryGetValue(path, out var track))
+        {
+            Log.Warning($"Sound {path} not found: its channel stays silent.");
+            _tracks[path] = track = Task.FromResult<AudioClip?>(null);
+        }
+        var clip = track.GetAwaiter().GetResult();
+        if (channel.Clip != clip) channel.Clip = clip;
     }
+
+    /// <summary>
+    /// Starts decoding a track (full path without extension) on a worker thread, unless it is known
+    /// already; a track without a file is left for its first play to report.
+    /// </summary>
+    public void DecodeTrackAhead(string path)
+    {
+        if (_tracks.ContainsKey(path) || ResourcesLoaderBase.Current?.StoreOrNull is not { } store) return;
+        foreach (var extension in TrackExtensions)
+        {
+            if (!store.Exists<TextAsset>(path + extension) || store.Load<TextAsset>(path + extension) is not { } file) continue;
+            var bytes = file.Bytes;
+            store.Unload(file);
+            _tracks[path] = Task.Run(() => AudioClip.TryLoad(path, bytes));
+            return;
+        }
+    }
+
+    /// <summary>Whether the track has been decoded (or its decode has failed) and is kept.</summary>
+    public bool IsTrackReady(string path) => _tracks.TryGetValue(path, out var track) && track.IsCompleted;
+
+    private static readonly string[] TrackExtensions = [".ogg", ".wav"];
 
     /// <summary>A new fade from the current volume replaces a running one, which stops where it is.</summary>
     private void TuneBackroundVolumeTo(float targetValue, TimeSpan duration)

@@ -22,6 +22,21 @@ public class AnimatedLoadingScreen : Component
     public Action? OnHide;
     public Texture?[] Materials = [];
     private TrackEntry? _catEntry;
+    private bool _switched;
+    private bool _hideWhenSwitched;
+
+    /// <summary>
+    /// Asked each frame while the screen shows: the switch behind it waits until this says the next
+    /// page's pictures are ready, or <see cref="LongestWait"/> seconds of the screen have passed.
+    /// Null switches in the next frame.
+    /// </summary>
+    public Func<bool>? ReadyToSwitch;
+
+    /// <summary>
+    /// The longest the switch waits (screen time) before it goes ahead and takes what is left as it
+    /// finishes; well inside the cat's animation, so the page's own settling still happens behind it.
+    /// </summary>
+    public const double LongestWait = 1.5;
 
     /// <summary>True from Show until the cat's animation has ended.</summary>
     public bool IsShowing { get; private set; }
@@ -32,6 +47,8 @@ public class AnimatedLoadingScreen : Component
     public virtual void Show()
     {
         IsShowing = true;
+        _switched = false;
+        _hideWhenSwitched = false;
         _catEntry = CatSkeleton?.SetAnimation(0, AnimationName, false);
         foreach (var decoration in AlwaysShowed)
         {
@@ -44,8 +61,9 @@ public class AnimatedLoadingScreen : Component
             decoration.Owner.SetActive(true);
             decoration.SetAnimation(0, AnimationName, true);
         }
-        // The switch behind the screen (the next page's pictures and music) runs in the next frame,
-        // so the frame of the tap ends at once with the loading screen drawn.
+        // The switch behind the screen runs in a later frame, once the next page's pictures have
+        // decoded on worker threads, so the frame of the tap ends at once with the loading screen
+        // drawn and the screen keeps playing while they decode.
         StartRoutine(ShowNextFrame());
         if (_catEntry != null)
         {
@@ -61,20 +79,28 @@ public class AnimatedLoadingScreen : Component
     private IEnumerator ShowNextFrame()
     {
         var shownIn = Scene.Time.FrameCount;
+        var shownAt = Scene.Time.UnscaledTime;
         while (Scene.Time.FrameCount == shownIn) yield return null;
+        while (ReadyToSwitch != null && !ReadyToSwitch() && Scene.Time.UnscaledTime - shownAt < LongestWait) yield return null;
+        ReadyToSwitch = null;
+        _switched = true;
         OnShow?.Invoke();
+        if (_hideWhenSwitched) Hide();
     }
 
     private IEnumerator HideNextFrame()
     {
-        yield return null;
+        while (!_switched) yield return null;
         Hide();
     }
 
     private void HideOnce(TrackEntry entry)
     {
         entry.Complete -= HideOnce;
-        if (entry == _catEntry) Hide();
+        if (entry != _catEntry) return;
+        // The cat may finish before the pictures do: the screen stays up until the switch has run.
+        if (_switched) Hide();
+        else _hideWhenSwitched = true;
     }
 
     private void Hide()
@@ -90,6 +116,7 @@ public class AnimatedLoadingScreen : Component
     {
         IsShowing = false;
         OnShow = null;
+        ReadyToSwitch = null;
         OnHide = null;
         CatSkeleton?.ClearTracks();
         foreach (var d in FirstLoadingVersion) d.Owner.SetActive(false);

@@ -50,6 +50,8 @@ public class AnimatedNavigationController : NavigationController
         }
         EntryPointBase.Loading!.SetActive(true);
         _loadingScreen.OnShow += () => SwitchStep(currentPageGameObject, nextPageGameObject, direction, newPageArgs);
+        var decoding = PageDecodeAhead.Start(nextPageGameObject);
+        _loadingScreen.ReadyToSwitch = decoding;
         _loadingScreen.Show();
     }
 
@@ -71,6 +73,8 @@ public class AnimatedNavigationController : NavigationController
         current.OnNavigatedFromCompleted();
         OnUnloadPage?.Invoke(current, next);
         if (direction == NaivgationDirection.Dismiss) RemoveDismissedEntry(current);
+        if (_loadingScreen is { IsShowing: true } screen) screen.StartRoutine(MemoryGiveBack.AfterPageLeftNextFrame());
+        else MemoryGiveBack.AfterPageLeft();
     }
 
     /// <summary>
@@ -88,6 +92,7 @@ public class AnimatedNavigationController : NavigationController
     private void Complete(PageBase next)
     {
         next.OnNavigatedToCompleted();
+        PageDecodeAhead.Finish();
         if (_pageLoadedHandler != null) next.OnPageLoaded -= _pageLoadedHandler;
         _pageLoadedHandler = null;
         IsNavigationRan = false;

@@ -19,6 +19,9 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
 
     private readonly HashSet<Texture> _resident = new(ReferenceEqualityComparer.Instance);
 
+    // Pictures being decoded on worker threads for a coming page, one queued decode per expected load.
+    private readonly Dictionary<string, Queue<Task<Texture?>>> _decodingAhead = new(StringComparer.Ordinal);
+
     public ResourcesLoaderBytes(Scene scene) : base(scene) { }
 
     /// <summary>Pictures this loader decoded that have not been unloaded yet.</summary>
@@ -42,10 +45,17 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
         if (_texturesFromBytes.TryGetValue(path, out var cached)) return cached.Texture as T;
 
         var store = Store;
-        var bytes = store == null ? null : FindPictureBytes(store, path);
-        if (bytes == null) throw IncorrectAssetName(path);
-
-        var texture = TextureDecoder.Decode(FileNameWithoutExtension(path), bytes.Value.Bytes, bytes.Value.File);
+        Texture? texture;
+        if (TakeDecodedAhead(path) is { } ahead)
+        {
+            texture = ahead.GetAwaiter().GetResult();
+        }
+        else
+        {
+            var bytes = store == null ? null : FindPictureBytes(store, path);
+            if (bytes == null) throw IncorrectAssetName(path);
+            texture = TextureDecoder.Decode(FileNameWithoutExtension(path), bytes.Value.Bytes, bytes.Value.File);
+        }
         if (texture == null) return null;
         texture.FilterMode = TextureFilterMode.Bilinear;
         // The metadata of the ".png" name decides the wrap mode, whatever the picture's own extension.
@@ -53,6 +63,48 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
         texture.KeepPixels = store!.KeepTexturePixels;
         _resident.Add(texture);
         return texture as T;
+    }
+
+    /// <summary>
+    /// Starts decoding the pictures on worker threads, so the loads that follow (one per path given,
+    /// a path given twice decoding twice) take finished textures instead of decoding in their frame.
+    /// The files are read here; a path without a file is left for its load to report.
+    /// </summary>
+    public void DecodeAhead(IEnumerable<string> paths)
+    {
+        var store = Store;
+        if (store == null) return;
+        foreach (var path in paths)
+        {
+            if (_texturesFromBytes.ContainsKey(path) || FindPictureBytes(store, path) is not { } bytes) continue;
+            var name = FileNameWithoutExtension(path);
+            var task = Task.Run(() => TextureDecoder.Decode(name, bytes.Bytes, bytes.File));
+            if (!_decodingAhead.TryGetValue(path, out var queue)) _decodingAhead[path] = queue = new Queue<Task<Texture?>>();
+            queue.Enqueue(task);
+        }
+    }
+
+    /// <summary>Whether every picture started by <see cref="DecodeAhead"/> has finished decoding.</summary>
+    public bool DecodedAheadReady
+    {
+        get
+        {
+            foreach (var queue in _decodingAhead.Values)
+                foreach (var task in queue)
+                    if (!task.IsCompleted) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Forgets decodes no load took (a page that did not ask for all it was expected to); their pixels go to the collector.</summary>
+    public void DropDecodedAhead() => _decodingAhead.Clear();
+
+    private Task<Texture?>? TakeDecodedAhead(string path)
+    {
+        if (!_decodingAhead.TryGetValue(path, out var queue)) return null;
+        var task = queue.Dequeue();
+        if (queue.Count == 0) _decodingAhead.Remove(path);
+        return task;
     }
 
     /// <summary>The picture's sprites from its metadata, or one sprite of the whole picture; cached under the path.</summary>

@@ -15,12 +15,38 @@ public sealed class PageSwitchFrameTests
         using var game = new GameHarness();
         game.OpenBoatMap(set: 0, openActivity: 2);
         var decoded = TextureDecoder.DecodedOnThisThread;
+        var decodedAnywhere = TextureDecoder.DecodedInAll;
 
         game.Tap(button);
 
         Assert.True(EntryPointBase.Loading!.ActiveSelf);
         Assert.Equal(decoded, TextureDecoder.DecodedOnThisThread);
         game.WaitUntilShown(page);
-        Assert.True(TextureDecoder.DecodedOnThisThread > decoded);
+        // The page's manifest pictures were decoded on worker threads while the loading screen played.
+        var onMain = TextureDecoder.DecodedOnThisThread - decoded;
+        var offMain = TextureDecoder.DecodedInAll - decodedAnywhere - onMain;
+        Assert.True(offMain > 0, "no picture was decoded on a worker thread");
+        Assert.Equal(0, onMain);
+    }
+
+    [Fact]
+    public void The_music_tracks_are_decoded_once_across_switches()
+    {
+        using var game = new GameHarness();
+        game.OpenBoatMap(set: 0, openActivity: 2);
+        var music = game.App.AppMediaPlayer!.BackgroundMusic!;
+        var menuTrack = music.Clip;
+
+        game.Tap("ActivitiesMap/Canvas/Buttons/Recognizing");
+        game.WaitUntilShown("Recognizing");
+        var activityTrack = music.Clip;
+        game.Host.PressBack();
+        game.WaitUntilShown("ActivitiesMap");
+        game.Tap("ActivitiesMap/Canvas/Buttons/Recognizing");
+        game.WaitUntilShown("Recognizing");
+
+        Assert.NotNull(activityTrack);
+        Assert.NotSame(menuTrack, activityTrack);
+        Assert.Same(activityTrack, music.Clip);
     }
 }

@@ -6,6 +6,7 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Media;
+using LetterHarbor.Navigation;
 using LetterHarbor.Ui;
 
 namespace LetterHarbor.Learning.Activities.Naming;
@@ -14,7 +15,7 @@ namespace LetterHarbor.Learning.Activities.Naming;
 /// The intro of the naming activity: the cat's submarine floats on the waves, blinking, then dives
 /// out of sight while the water churns, and the activity begins.
 /// </summary>
-public class NamingPreloader : Component
+public class NamingPreloader : Component, IPicturesOnArrival
 {
     public const int AmountSpriteWatter = 8;
     public const double Duration = 5000.0;
@@ -65,6 +66,14 @@ public class NamingPreloader : Component
 
     /// <summary>The water pictures loaded for this visit, in order.</summary>
     public IReadOnlyList<Texture> WaterTextures => _waterTextures;
+
+    public void ListPicturesOnArrival(PicturesOnArrival into)
+    {
+        into.Atlases.Add(BoatAtlasPath);
+        if (_boatTexture == null) into.Textures.Add(BoatTexturePath);
+        if (_backgroundTexture == null) into.Textures.Add(BackgroundTexturePath);
+        for (var i = 1; i <= AmountSpriteWatter; i++) into.Textures.Add(WaterTexturesPath + i);
+    }
 
     /// <summary>Sets the intro up on arrival: its pictures, the sea's sound, the submarine waiting out of sight.</summary>
     public void InitPreloader()

@@ -20,7 +20,7 @@ namespace LetterHarbor.Learning.Activities.Recognizing;
 /// state they share; the hook, the judging of catches and the voice and taps are in the partial
 /// files beside it, each with the state only it uses.
 /// </remarks>
-public partial class RecognizingPage : LettersGamePageBase
+public partial class RecognizingPage : LettersGamePageBase, IPicturesOnArrival
 {
     public const int ActivityNumber = 3;
     public const float BottonUnderwaterY = -500f;
@@ -33,6 +33,8 @@ public partial class RecognizingPage : LettersGamePageBase
 
     public static readonly TimeSpan RewardsDelay = TimeSpan.FromSeconds(2);
     public const string BackgroundPath = "Images/BG/activity_3_back";
+
+    public void ListPicturesOnArrival(PicturesOnArrival into) => into.Textures.Add(BackgroundPath);
     public const string FishGrayPath = "Images/Recognizing/fish_cartoon_gray";
     public const string FishGreenPath = "Images/Recognizing/fish_cartoon_green";
 

@@ -3,12 +3,13 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Media;
+using LetterHarbor.Navigation;
 using LetterHarbor.Ui;
 
 namespace LetterHarbor.Learning.Activities.Recognizing;
 
 /// <summary>The intro's open sea, over which the boat sails in before the fishing starts.</summary>
-public class RecognizingPreloader : Component
+public class RecognizingPreloader : Component, IPicturesOnArrival
 {
     public const string BackgroundPath = "Images/BG/sea";
     public const int BackgroundDepth = 15;
@@ -16,6 +17,8 @@ public class RecognizingPreloader : Component
 
     public TextureWidget? Background;
     public SceneObject? Boat;
+
+    public void ListPicturesOnArrival(PicturesOnArrival into) => into.Textures.Add(BackgroundPath);
 
     /// <summary>Sea sounds, the boat waiting off to the right, and the sea picture over the page.</summary>
     public void Init()

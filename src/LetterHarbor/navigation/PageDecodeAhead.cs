@@ -1,0 +1,70 @@
+using LetterHarbor.App;
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Resources;
+
+namespace LetterHarbor.Navigation;
+
+/// <summary>A component that loads pictures from its own code when its page arrives, and names them so they decode ahead.</summary>
+public interface IPicturesOnArrival
+{
+    /// <summary>Adds the paths (without extension) of the pictures its page's arrival will load.</summary>
+    void ListPicturesOnArrival(PicturesOnArrival into);
+}
+
+/// <summary>The pictures a page's arrival loads: whole textures through the game's loader, and sprite atlases.</summary>
+public sealed class PicturesOnArrival
+{
+    public List<string> Textures { get; } = new();
+    public List<string> Atlases { get; } = new();
+}
+
+/// <summary>
+/// Starts decoding, on worker threads, the pictures that a page's manifests will load when the page
+/// is shown, so the switch behind the loading screen finds them ready instead of decoding them in
+/// one long frame.
+/// </summary>
+public static class PageDecodeAhead
+{
+    /// <summary>Starts the decodes; the answer says when they are done (at once for a loader that cannot decode ahead).</summary>
+    public static Func<bool> Start(SceneObject page)
+    {
+        if (EntryPointBase.ResourcesLoader is not ResourcesLoaderBytes loader || loader.StoreOrNull is not { } store) return static () => true;
+        var pictures = PicturesOf(page);
+        loader.DecodeAhead(pictures.Textures);
+        foreach (var atlas in pictures.Atlases) store.DecodeAhead(atlas);
+        return () => loader.DecodedAheadReady && store.DecodedAheadReady;
+    }
+
+    /// <summary>Forgets what the shown page did not take.</summary>
+    public static void Finish()
+    {
+        if (EntryPointBase.ResourcesLoader is not ResourcesLoaderBytes loader) return;
+        loader.DropDecodedAhead();
+        loader.StoreOrNull?.DropDecodedAhead();
+    }
+
+    /// <summary>The pictures the page loads when it is shown: those of manifests that will be active with it and load on enable, and those its components name.</summary>
+    public static PicturesOnArrival PicturesOf(SceneObject page)
+    {
+        var pictures = new PicturesOnArrival();
+        var paths = pictures.Textures;
+        foreach (var manifest in page.GetComponentsInChildren<ResourcesLoaderSettingsBase>(includeInactive: true))
+        {
+            if (!manifest.LoadOnEnable || !manifest.Enabled || !ActiveUpTo(manifest.Owner, page)) continue;
+            foreach (var entry in manifest.MaterialsToLoad)
+                if (!string.IsNullOrEmpty(entry.Path)) paths.Add(entry.PathWithoutExtension);
+            foreach (var entry in manifest.ImagesToLoad)
+                if (!string.IsNullOrEmpty(entry.Path) && entry.ObjectsToLoading.Count > 0) paths.Add(entry.PathWithoutExtension);
+        }
+        foreach (var component in page.GetComponentsInChildren<IPicturesOnArrival>(includeInactive: true))
+            component.ListPicturesOnArrival(pictures);
+        return pictures;
+    }
+
+    private static bool ActiveUpTo(SceneObject owner, SceneObject page)
+    {
+        for (var o = owner; o != null && o != page; o = o.Parent)
+            if (!o.ActiveSelf) return false;
+        return true;
+    }
+}

@@ -1,0 +1,33 @@
+namespace LetterHarbor.Tests.Navigation;
+
+/// <summary>Once a page has settled, its frames allocate nothing, so the collector never interrupts play.</summary>
+[Collection("App statics")]
+public sealed class SteadyFrameAllocationTests
+{
+    [Theory]
+    [InlineData("StartMenu")]
+    [InlineData("RewardsPier")]
+    [InlineData("BoatSelection")]
+    [InlineData("ActivitiesMap")]
+    [InlineData("ActivitiesMenu")]
+    [InlineData("SeaActivity", Skip = "still allocates about 50 B a frame: each rising bubble makes a new storyboard and animation")]
+    [InlineData("Naming", Skip = "still allocates about 35 B a frame (bubbles, among others)")]
+    [InlineData("Recognizing", Skip = "still allocates about 28 B a frame (bubbles, among others)")]
+    [InlineData("ShipWreck", Skip = "still allocates about 41 B a frame (bubbles, among others)")]
+    [InlineData("Forming", Skip = "still allocates about 25 B a frame")]
+    [InlineData("Dolphin", Skip = "still allocates about 7 B a frame")]
+    [InlineData("RewardsWorkshop", Skip = "still allocates about 8 B a frame")]
+    public void A_steady_frame_allocates_nothing(string page)
+    {
+        using var game = new GameHarness(startPage: page);
+        game.WaitUntilShown(page, 15);
+        // Past the arrival's one-off work (intros, first voice lines, pictures cut once).
+        game.Host.RunSeconds(20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.Step(120);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 120.0;
+
+        Assert.True(perFrame == 0, $"{page}: {perFrame:F1} bytes a frame");
+    }
+}
