@@ -74,6 +74,8 @@ public sealed class DamagedAssetsTests
         var labels = game.Root.GetComponentsInChildren<Label>(includeInactive: true);
         Assert.NotEmpty(labels);
         Assert.All(labels, l => Assert.NotNull(l.Font));
+        // Asked for by name (as pages do at run time), the damaged face still gives a font, with a warning.
+        Assert.NotNull(LetterHarbor.Scenes.SceneKit.LoadFont(game.Host.Scene, "Fonts/" + Path.GetFileNameWithoutExtension(file)));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(Path.GetFileNameWithoutExtension(file)));
     }
 }
