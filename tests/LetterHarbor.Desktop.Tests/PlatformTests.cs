@@ -29,14 +29,17 @@ public sealed class PlatformTests : IDisposable
         var repo = Path.Combine(_folder, "work", "repo");
         var build = Path.Combine(repo, "src", "App", "bin", "Debug");
         Directory.CreateDirectory(build);
-        Directory.CreateDirectory(Path.Combine(_folder, "work", AssetFolder.Name));
+        Directory.CreateDirectory(AssetFolder.ResourcesOf(Path.Combine(_folder, "work", AssetFolder.Name)));
         File.WriteAllText(Path.Combine(repo, AssetFolder.SolutionFile), "<Solution />");
-        Assert.Null(AssetFolder.Find(build));
+        Assert.Null(AssetFolder.Find(build, out var looked));
+        Assert.Equal([Path.Combine(build, AssetFolder.Name), Path.Combine(repo, AssetFolder.Name)], looked);
 
-        Directory.CreateDirectory(Path.Combine(repo, AssetFolder.Name));
+        // An "assets" folder without the game's resources in it is not the game's.
+        Directory.CreateDirectory(Path.Combine(build, AssetFolder.Name));
+        Directory.CreateDirectory(AssetFolder.ResourcesOf(Path.Combine(repo, AssetFolder.Name)));
         Assert.Equal(Path.Combine(repo, AssetFolder.Name), AssetFolder.Find(build));
 
-        Directory.CreateDirectory(Path.Combine(build, AssetFolder.Name));
+        Directory.CreateDirectory(AssetFolder.ResourcesOf(Path.Combine(build, AssetFolder.Name)));
         Assert.Equal(Path.Combine(build, AssetFolder.Name), AssetFolder.Find(build));
     }
 
