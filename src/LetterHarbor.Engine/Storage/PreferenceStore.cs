@@ -164,8 +164,11 @@ public sealed class PreferenceStore
             catch (Exception e)
             {
                 // Deliberately broad: a full disk or a read-only folder must not end the game.
-                failure = $"{e.GetType().Name}: {e.Message}";
-                Log.Error($"Preferences: could not save '{FilePath}' ({failure}); the values are kept in memory.");
+                failure = e.Message;
+                // Said as an error once per new reason; the same failure again only to the console.
+                var text = $"Preferences: could not save '{FilePath}' ({e.GetType().Name}: {failure}); the values are kept in memory.";
+                if (failure == _saveFailure) Log.Info(text);
+                else Log.Error(text);
             }
             saved = failure is null;
             changed = failure is null != _saveFailure is null;

@@ -57,7 +57,7 @@ public sealed class NotSavingSign : Component
         var folder = _store == null ? "" : Path.GetDirectoryName(_store.FilePath) ?? _store.FilePath;
         popUp.SetTitle(Title);
         popUp.SetMessage($"The game goes on, but what is played now is lost when it closes. " +
-                         $"It cannot write to {folder} ({_store?.SaveFailure ?? "unknown reason"}). " +
+                         $"It cannot write to {folder}: {_store?.SaveFailure ?? "the reason is not known."} " +
                          $"The file {LogFileName} there tells more, when it can be written.");
         popUp.SetButtonsCount(1, true);
         popUp.SetOkButtonLable("OK");

@@ -21,7 +21,7 @@ public static class StartMenuPictures
                 w.Loose("Images/MainMenu/rate_us_" + index, rate);
             using (var next = Buttons.Round("next_step_" + index, ButtonSize, Palette.Seaweed, pressed, DrawStairs))
                 w.Loose("Images/MainMenu/next_step_" + index, next);
-            using (var sign = Buttons.Round("not_saving_" + index, ButtonSize, Palette.Sun, pressed, DrawWarningMark))
+            using (var sign = Buttons.Round("not_saving_" + index, ButtonSize, Palette.Orange, pressed, DrawWarningMark))
                 w.Loose("Images/MainMenu/not_saving_" + index, sign);
         }
         using var picture = Sprite.Draw("next_step", 1000, 600, DrawNextStep);
