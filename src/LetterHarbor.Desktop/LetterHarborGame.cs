@@ -82,6 +82,9 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
 
     public Scene Scene => _scene;
 
+    /// <summary>Names the page on screen, for the screenshot's log line (scripts check they caught the right page).</summary>
+    public Func<string?>? ShownPage { get; init; }
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -133,7 +136,7 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
 
         if (_options.ScreenshotPath != null && _framesDrawn >= _options.Frames)
         {
-            ExitCode = Screenshot.Save(GraphicsDevice, _options.ScreenshotPath) ? 0 : 1;
+            ExitCode = Screenshot.Save(GraphicsDevice, _options.ScreenshotPath, ShownPage?.Invoke()) ? ExitCodes.Ok : ExitCodes.Failed;
             Exit();
         }
     }

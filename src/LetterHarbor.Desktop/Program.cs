@@ -1,3 +1,4 @@
+using LetterHarbor.App;
 using LetterHarbor.Desktop;
 using LetterHarbor.Desktop.Platform;
 using LetterHarbor.Engine.Core;
@@ -22,7 +23,10 @@ using var fileLog = FileLog.Open(dataFolder, $"{LetterHarborGame.Title} {Desktop
 Log.AddListener(fileLog.Write);
 try
 {
-    using var game = new LetterHarborGame(options, assets, dataFolder, options.Sample ? SampleScene.Build : scene => GameScene.Build(scene, options.StartPage));
+    using var game = new LetterHarborGame(options, assets, dataFolder, options.Sample ? SampleScene.Build : scene => GameScene.Build(scene, options.StartPage))
+    {
+        ShownPage = () => EntryPointBase.NavigationController?.ActivPage()?.Owner.Name,
+    };
     game.Run();
     return game.ExitCode;
 }
