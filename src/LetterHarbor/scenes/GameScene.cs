@@ -69,15 +69,10 @@ public static class GameScene
         ];
         var map = ActivitiesMapScene.Build(root, activities, 2);
 
-        // Baby mode's own page after the boats: the simple activities menu, a stand-in until it is built.
-        var menu = PlaceholderPages.Build(root, "ActivitiesMenu", "Activities", ArtPaths.UnderwaterBackground, 2);
-        PlaceholderPages.Back(menu.page.Owner);
-        PlaceholderPages.Home(menu.page.Owner);
-        PlaceholderPages.Next(menu.page.Owner, activities[0], EntryPointBase.LoadPage.LoadingPage);
-        RecognizingScene.MapButton(menu.canvas, recognizing);
-        ShipWreckScene.MenuButton(menu.canvas, shipWreck);
+        // Baby mode's own page after the boats: every activity at once, without progress.
+        var menu = ActivitiesMenuScene.Build(root, activities, 2);
 
-        var boats = BoatSelectionScene.Build(root, map, menu.page, 2);
+        var boats = BoatSelectionScene.Build(root, map, menu, 2);
 
         var pier = RewardsPierScene.Build(root, boats);
 

@@ -94,12 +94,6 @@ public static class RecognizingScene
         return page;
     }
 
-    /// <summary>A button on the map that opens the fishing page behind the loading screen.</summary>
-    public static UIButtonNavigateTo MapButton(SceneObject mapCanvas, RecognizingPage page) =>
-        SceneKit.PictureButton(mapCanvas, "Fishing", RecognizingPage.FishGreenPath, 0f, -80f, 20,
-            new UIButtonNavigateTo { TargetPanel = page.Owner, LoadTypyDefault = false, LoadTypy = EntryPointBase.LoadPage.LoadingPage },
-            scale: 1.6f);
-
     // The water: the play area as one big button, the hook, the shoal and the lifebuoy.
     private static void BuildAct(RecognizingPage page, SceneObject canvas, SpriteAtlas? atlas)
     {

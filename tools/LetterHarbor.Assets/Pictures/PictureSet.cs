@@ -21,6 +21,7 @@ public static class PictureSet
         TurtlePictures.Write,
         NamingPictures.Write,
         MapPictures.Write,
+        ActivitiesMenuPictures.Write,
         RecognizingPictures.Write,
         ShipWreckPictures.Write,
         PierPictures.Write,

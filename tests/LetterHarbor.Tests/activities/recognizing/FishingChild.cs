@@ -44,7 +44,7 @@ internal sealed class FishingChild
         if (!Options.IsBabyMode && Options.CurrentOpenActivity < 2) Options.CurrentOpenActivity = 2; // fishing is open on the map
         Game.Tap("BoatSelection/Canvas/Boats/Strip/ABC");
         Assert.True(Game.Host.RunUntil(() => Game.IsShown(MapPage), 8));
-        Game.Tap(Options.IsBabyMode ? "ActivitiesMenu/Canvas/Fishing" : "ActivitiesMap/Canvas/Buttons/Recognizing");
+        Game.Tap((Options.IsBabyMode ? "ActivitiesMenu" : "ActivitiesMap") + "/Canvas/Buttons/Recognizing");
         Assert.True(Game.Host.RunUntil(() => Game.ActivePageName == Page && !EntryPointBase.Loading!.ActiveSelf, 8));
     }
 
