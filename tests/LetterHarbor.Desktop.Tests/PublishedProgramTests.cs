@@ -15,11 +15,16 @@ public sealed class PublishedProgram : IDisposable
         var project = Path.Combine(RepositoryRoot.Folder, "src", "LetterHarbor.Desktop", "LetterHarbor.Desktop.csproj");
         Folder = Path.Combine(_root, "LetterHarbor");
         var (exitCode, output) = DesktopProcess.Run([Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet"],
-            ["publish", project, "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "-o", Folder,
+            ["publish", project, "-c", "Release", "-r", PortableRuntime, "-o", Folder,
              "--artifacts-path", Path.Combine(_root, "build"), "-nologo"], onVirtualScreen: false);
         Output = output;
         Published = exitCode == 0;
     }
+
+    /// <summary>This machine's platform as the release packages name it (linux-x64, win-x64, ...).</summary>
+    private static string PortableRuntime =>
+        (OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux") + "-" +
+        RuntimeInformation.OSArchitecture.ToString().ToLowerInvariant();
 
     public string Folder { get; }
     public bool Published { get; }
