@@ -50,6 +50,7 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
             ScriptedHold = options.HoldMouseAt,
             ScriptedHoldFromFrame = options.HoldMouseFromFrame,
             ScriptedHoldUntilFrame = options.HoldMouseUntilFrame,
+            ScriptedDrags = options.MouseDrags,
         };
         _build = build;
         _assets = assets;
@@ -93,7 +94,7 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
         WindowIcon.Apply(Window, _assets);
         ClickLatch.Install();
 
-        _scene = new Scene();
+        _scene = new Scene(_options.Seed is { } seed ? new EngineRandom(seed) : null);
         _scene.SetService(_mixer);
         _preferences = PreferenceStore.Open(Path.Combine(_dataFolder, "preferences"));
         _scene.SetService(_preferences);

@@ -30,7 +30,7 @@ public class DesktopOptionsTests
         var result = DesktopOptions.Command().Parse(["--help"]);
         result.InvocationConfiguration.Output = output;
         Assert.Equal(0, result.Invoke());
-        foreach (var option in new[] { "--data-dir", "--screenshot", "--frames", "--hold-mouse", "--bench-frames", "--size", "--fullscreen", "--sample", "--page", "--version" })
+        foreach (var option in new[] { "--data-dir", "--screenshot", "--frames", "--hold-mouse", "--bench-frames", "--size", "--fullscreen", "--sample", "--page", "--drag-mouse", "--seed", "--version" })
             Assert.Contains(option + " ", output.ToString());
     }
 
@@ -47,6 +47,8 @@ public class DesktopOptionsTests
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--page=", "--page needs a value")]
     [InlineData("--hold-mouse=10;20", "--hold-mouse wants X,Y")]
+    [InlineData("--drag-mouse=1,2:3@4-5", "--drag-mouse wants X1,Y1:X2,Y2@FRAME-RELEASE, not '1,2:3@4-5'")]
+    [InlineData("--seed=x", "--seed wants a whole number, not 'x'")]
     [InlineData("--unknown", "Unrecognized command or argument '--unknown'")]
     [InlineData("--fullscreen|maybe", "Unrecognized command or argument 'maybe'")]
     [InlineData("--frames|3|stray", "Unrecognized command or argument 'stray'")]
@@ -74,5 +76,20 @@ public class DesktopOptionsTests
         Assert.Equal(x.HasValue, problem is null);
         Assert.Equal(frame, o.HoldMouseFromFrame);
         Assert.Equal(until, o.HoldMouseUntilFrame);
+    }
+
+    [Fact]
+    public void Scripted_drags_move_in_a_line_and_let_go_at_their_last_frame()
+    {
+        var o = DesktopOptions.Parse(["--drag-mouse", "100,50:200,150@10-21", "--drag-mouse", "5,5:5,5@30-32", "--seed", "7"]);
+        Assert.Equal(7, o.Seed);
+        Assert.Equal(2, o.MouseDrags.Count);
+        var drag = o.MouseDrags[0];
+        Assert.Null(drag.At(9));
+        Assert.Equal((new System.Numerics.Vector2(100f, 50f), true), drag.At(10));
+        Assert.Equal((new System.Numerics.Vector2(150f, 100f), true), drag.At(15));
+        Assert.Equal((new System.Numerics.Vector2(200f, 150f), true), drag.At(20));
+        Assert.Equal((new System.Numerics.Vector2(200f, 150f), false), drag.At(21));
+        Assert.Null(drag.At(22));
     }
 }

@@ -137,7 +137,7 @@ public sealed class ActivitiesMapTests : IDisposable
     {
         OpenMap(0, allOpen: true);
         _game.Tap("ActivitiesMap/Canvas/Buttons/Dolphin");
-        WaitFor("DolphinPlaceholder");
+        WaitFor("Dolphin");
     }
 
     [Fact]
@@ -193,18 +193,18 @@ public sealed class ActivitiesMapTests : IDisposable
     [Fact]
     public void Replaying_a_done_activity_adds_no_part()
     {
-        _game.OpenBoatMap(2, openActivity: 3);
-        Options.SaveShipProgress(2, 3);
-        _game.Tap("ActivitiesMap/Canvas/Buttons/Forming");
-        WaitFor("FormingPlaceholder");
-        _game.Tap("FormingPlaceholder/Canvas/Done");
+        _game.OpenBoatMap(2, openActivity: 4);
+        Options.SaveShipProgress(2, 4);
+        _game.Tap("ActivitiesMap/Canvas/Buttons/Lowercase");
+        WaitFor("LowerCasePlaceholder");
+        _game.Tap("LowerCasePlaceholder/Canvas/Done");
         WaitFor("RewardsWorkshop");
         Assert.True(Options.IsSameActivity);
-        Assert.Equal(3, Options.GetShipProgress(2));
+        Assert.Equal(4, Options.GetShipProgress(2));
         Assert.Contains(_game.Host.Mixer.History, e => e.ClipName.EndsWith("WorkShopSameActivity"));
         _game.Host.PressBack();
         WaitFor("ActivitiesMap");
-        Assert.Equal(3, Options.CurrentOpenActivity);
+        Assert.Equal(4, Options.CurrentOpenActivity);
     }
 
     [Fact]
@@ -220,8 +220,8 @@ public sealed class ActivitiesMapTests : IDisposable
         EntryPointBase.NavigationController!.NavitageTo(Map, null, EntryPointBase.LoadPage.LoadingPage); // as choosing the boat does
         WaitFor("ActivitiesMap");
         _game.Tap("ActivitiesMap/Canvas/Buttons/Dolphin");
-        WaitFor("DolphinPlaceholder");
-        _game.Tap("DolphinPlaceholder/Canvas/Done");
+        WaitFor("Dolphin");
+        new LetterHarbor.Tests.Activities.Dolphin.DolphinChild(_game).PlayRun();
         WaitFor("RewardsWorkshop");
         using var log = Log.Capture();
         WorkshopHands.InstallPart(_game);
