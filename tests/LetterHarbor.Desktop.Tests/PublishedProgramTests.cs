@@ -103,11 +103,12 @@ public sealed class PublishedProgramTests(PublishedProgram published) : IClassFi
         if (setting == Setting.NoAssets) Assert.Contains(Path.GetDirectoryName(program[0])!, line);
     }
 
-    /// <summary>The published program's files, linked into a folder of the test's own, without the assets.</summary>
+    /// <summary>The published program's files copied into a folder of the test's own, without the assets.</summary>
     private string[] WithoutAssets()
     {
+        _ = Program; // published, or the test fails here
         var copy = Path.Combine(_folder, "no-assets");
-        foreach (var file in Directory.EnumerateFiles(Program[0] is var exe ? Path.GetDirectoryName(exe)! : "", "*", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(published.Folder, "*", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(published.Folder, file);
             if (relative.StartsWith("assets" + Path.DirectorySeparatorChar, StringComparison.Ordinal)) continue;
