@@ -1,16 +1,21 @@
 using System.CommandLine;
 using LetterHarbor.Desktop.Platform;
-using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Storage;
 
 namespace LetterHarbor.Desktop;
 
 /// <summary>
-/// The command line of the desktop app. The data folder is read from the whole command line by the
-/// storage layer; it is listed here for --help.
+/// The command line of the desktop app. An unknown option or a value that does not fit is refused
+/// (see <see cref="Read"/>). The data folder is read from the whole command line by the storage
+/// layer; it is listed here for --help and checked like the others.
 /// </summary>
 public sealed record DesktopOptions
 {
+    /// <summary>The program's version, as --version prints it.</summary>
+    public static string Version { get; } =
+        typeof(DesktopOptions).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion ?? "unknown";
+
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 960;
 
@@ -58,7 +63,7 @@ public sealed record DesktopOptions
     public bool Unthrottled => ScreenshotPath != null || BenchFrames > 0;
 
     // Every option of the program, for parsing and for --help. Values are read as text and checked
-    // here, so a bad value keeps its default with a warning instead of stopping the program.
+    // here, so each refusal names the option and the form it wants.
     private static readonly Option<string> ScreenshotOption = Valued("--screenshot", "FILE", "draw the frames, save the window as a PNG and exit");
     private static readonly Option<string> FramesOption = Valued("--frames", "N", "frames to draw before the screenshot (default 30)");
     private static readonly Option<string> BenchFramesOption = Valued("--bench-frames", "N", "draw N frames as fast as possible, print frame times and exit");
@@ -78,25 +83,50 @@ public sealed record DesktopOptions
     private static readonly Option<string> DataDirOption = Valued(DataFolder.Option, "DIR",
         "keep the player's progress in DIR (default $XDG_DATA_HOME/letterharbor, else ~/.local/share/letterharbor)");
 
-    /// <summary>The program's command line: its options and --help; options it does not know are left alone.</summary>
-    public static RootCommand Command()
+    /// <summary>The program's command line: its options, --help and --version.</summary>
+    public static RootCommand Command() => new("LetterHarbor, the voiced alphabet game. Escape is the back key, F11 toggles full screen.")
     {
-        var command = new RootCommand("LetterHarbor, the voiced alphabet game. Escape is the back key, F11 toggles full screen.")
-        {
-            ScreenshotOption, FramesOption, BenchFramesOption, SizeOption, FullScreenOption, HoldMouseOption,
-            DragMouseOption, SeedOption, SampleOption, PageOption, DataDirOption,
-        };
-        command.TreatUnmatchedTokensAsErrors = false;
-        return command;
+        ScreenshotOption, FramesOption, BenchFramesOption, SizeOption, FullScreenOption, HoldMouseOption,
+        DragMouseOption, SeedOption, SampleOption, PageOption, DataDirOption,
+    };
+
+    /// <summary>
+    /// Reads the command line ("--name value" or "--name=value"). <paramref name="problem"/> is a
+    /// one-line reason when the line is refused (an unknown option, a missing or malformed value).
+    /// </summary>
+    public static DesktopOptions Read(IReadOnlyList<string> args, out ParseResult result, out string? problem)
+    {
+        result = Command().Parse(args.ToArray());
+        var problems = new List<string>();
+        problems.AddRange(result.Errors.Select(e => e.Message));
+        var options = From(result, problems);
+        problem = problems.Count == 0 ? null : problems[0];
+        return options;
     }
 
-    /// <summary>The options on the command line, as "--name value" or "--name=value".</summary>
-    public static DesktopOptions Parse(IReadOnlyList<string> args) => From(Command().Parse(args.ToArray()));
+    /// <summary>The options on a command line that is known to be good (tests and tools); a refusal throws.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = Read(args, out _, out var problem);
+        return problem is null ? options : throw new ArgumentException(problem, nameof(args));
+    }
 
-    /// <summary>The options of a parsed command line; a value that does not fit keeps its default, with a warning.</summary>
-    public static DesktopOptions From(ParseResult result)
+    private static DesktopOptions From(ParseResult result, List<string> problems)
     {
         var options = new DesktopOptions();
+        string? Missing(string option)
+        {
+            problems.Add($"{option} needs a value.");
+            return null;
+        }
+        int PositiveInt(string option, string? value, int fallback)
+        {
+            if (int.TryParse(value, out var n) && n > 0) return n;
+            if (string.IsNullOrWhiteSpace(value)) Missing(option);
+            else problems.Add($"{option} wants a positive whole number, not '{value}'.");
+            return fallback;
+        }
+
         string? Given(Option<string> option, out bool present)
         {
             present = result.GetResult(option) != null;
@@ -104,7 +134,7 @@ public sealed record DesktopOptions
         }
 
         var screenshot = Given(ScreenshotOption, out var hasScreenshot);
-        if (hasScreenshot) options = options with { ScreenshotPath = screenshot ?? Missing(ScreenshotOption.Name) };
+        if (hasScreenshot) options = options with { ScreenshotPath = string.IsNullOrWhiteSpace(screenshot) ? Missing(ScreenshotOption.Name) : screenshot };
         var frames = Given(FramesOption, out var hasFrames);
         if (hasFrames) options = options with { Frames = PositiveInt(FramesOption.Name, frames, options.Frames) };
         var bench = Given(BenchFramesOption, out var hasBench);
@@ -116,21 +146,24 @@ public sealed record DesktopOptions
             if (parts is [var w, var h] && int.TryParse(w, out var width) && int.TryParse(h, out var height) && width > 0 && height > 0)
                 options = options with { Width = width, Height = height };
             else
-                Log.Warning($"--size wants WIDTHxHEIGHT, not '{size}'; using {options.Width}x{options.Height}.");
+                problems.Add($"--size wants WIDTHxHEIGHT, not '{size}'.");
         }
         if (result.GetValue(FullScreenOption)) options = options with { FullScreen = true };
         var hold = Given(HoldMouseOption, out var hasHold);
-        if (hasHold) options = ParseHold(options, hold);
-        foreach (var drag in result.GetValue(DragMouseOption) ?? []) options = ParseDrag(options, drag);
+        if (hasHold) options = ParseHold(options, hold, problems);
+        foreach (var drag in result.GetValue(DragMouseOption) ?? []) options = ParseDrag(options, drag, problems);
         var seed = Given(SeedOption, out var hasSeed);
         if (hasSeed)
         {
             if (int.TryParse(seed, out var number)) options = options with { Seed = number };
-            else Log.Warning($"--seed wants a whole number, not '{seed}'; the random source stays unseeded.");
+            else if (string.IsNullOrWhiteSpace(seed)) Missing(SeedOption.Name);
+            else problems.Add($"--seed wants a whole number, not '{seed}'.");
         }
         if (result.GetValue(SampleOption)) options = options with { Sample = true };
         var page = Given(PageOption, out var hasPage);
-        if (hasPage) options = options with { StartPage = page ?? Missing(PageOption.Name) };
+        if (hasPage) options = options with { StartPage = string.IsNullOrWhiteSpace(page) ? Missing(PageOption.Name) : page };
+        var dataDir = Given(DataDirOption, out var hasDataDir);
+        if (hasDataDir && string.IsNullOrWhiteSpace(dataDir)) Missing(DataDirOption.Name);
         return options;
     }
 
@@ -142,7 +175,7 @@ public sealed record DesktopOptions
     };
 
     /// <summary>"X,Y", "X,Y@FRAME" or "X,Y@FRAME-RELEASE".</summary>
-    private static DesktopOptions ParseHold(DesktopOptions options, string? value)
+    private static DesktopOptions ParseHold(DesktopOptions options, string? value, List<string> problems)
     {
         var text = value ?? "";
         var frame = options.HoldMouseFromFrame;
@@ -161,11 +194,11 @@ public sealed record DesktopOptions
             && float.TryParse(x, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var px)
             && float.TryParse(y, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var py))
             return options with { HoldMouseAt = new System.Numerics.Vector2(px, py), HoldMouseFromFrame = frame, HoldMouseUntilFrame = until };
-        Log.Warning($"--hold-mouse wants X,Y or X,Y@FRAME or X,Y@FRAME-RELEASE, not '{value}'; ignored.");
+        problems.Add($"--hold-mouse wants X,Y or X,Y@FRAME or X,Y@FRAME-RELEASE, not '{value}'.");
         return options;
     }
 
-    private static DesktopOptions ParseDrag(DesktopOptions options, string? value)
+    private static DesktopOptions ParseDrag(DesktopOptions options, string? value, List<string> problems)
     {
         var text = value ?? "";
         var at = text.IndexOf('@');
@@ -174,7 +207,7 @@ public sealed record DesktopOptions
         if (points.Length == 2 && Point(points[0]) is { } from && Point(points[1]) is { } to && frames.Length == 2
             && int.TryParse(frames[0], out var first) && int.TryParse(frames[1], out var last) && first >= 1 && last > first)
             return options with { MouseDrags = [.. options.MouseDrags, new ScriptedDrag(from, to, first, last)] };
-        Log.Warning($"--drag-mouse wants X1,Y1:X2,Y2@FRAME-RELEASE, not '{value}'; ignored.");
+        problems.Add($"--drag-mouse wants X1,Y1:X2,Y2@FRAME-RELEASE, not '{value}'.");
         return options;
     }
 
@@ -187,18 +220,5 @@ public sealed record DesktopOptions
             && float.TryParse(y, System.Globalization.NumberStyles.Float, culture, out var py)
             ? new System.Numerics.Vector2(px, py)
             : null;
-    }
-
-    private static string? Missing(string option)
-    {
-        Log.Warning($"{option} needs a value; ignored.");
-        return null;
-    }
-
-    private static int PositiveInt(string option, string? value, int fallback)
-    {
-        if (int.TryParse(value, out var n) && n > 0) return n;
-        Log.Warning($"{option} wants a positive whole number, not '{value}'; using {fallback}.");
-        return fallback;
     }
 }

@@ -28,7 +28,8 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
     private readonly DesktopInput _input;
     private readonly Mixer _mixer = new();
     private readonly FrameTimes? _frameTimes;
-    private readonly string? _assets;
+    private readonly string _assets;
+    private readonly string _dataFolder;
     private Scene _scene = null!;
     private EngineLoop _loop = null!;
     private DrawListRenderer _renderer = null!;
@@ -39,7 +40,9 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
     private int _targetFrameRate;
     private Point _windowedSize;
 
-    public LetterHarborGame(DesktopOptions options, string[] args, Func<Scene, SceneObject> build)
+    /// <param name="assets">The assets folder (see <see cref="AssetFolder"/>).</param>
+    /// <param name="dataFolder">The folder for the player's progress, already resolved.</param>
+    public LetterHarborGame(DesktopOptions options, string assets, string dataFolder, Func<Scene, SceneObject> build)
     {
         _options = options;
         _input = new DesktopInput
@@ -50,8 +53,8 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
             ScriptedDrags = options.MouseDrags,
         };
         _build = build;
-        Args = args;
-        _assets = AssetFolder.Find(AppContext.BaseDirectory);
+        _assets = assets;
+        _dataFolder = dataFolder;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -75,12 +78,13 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
         };
     }
 
-    public string[] Args { get; }
-
     /// <summary>The process exit code once the game has stopped.</summary>
     public int ExitCode { get; private set; }
 
     public Scene Scene => _scene;
+
+    /// <summary>Names the page on screen, for the screenshot's log line (scripts check they caught the right page).</summary>
+    public Func<string?>? ShownPage { get; init; }
 
     protected override void Initialize()
     {
@@ -92,16 +96,16 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
 
         _scene = new Scene(_options.Seed is { } seed ? new EngineRandom(seed) : null);
         _scene.SetService(_mixer);
-        _preferences = PreferenceStore.Open(Path.Combine(DataFolder.Resolve(Args, Environment.GetEnvironmentVariable), "preferences"));
+        _preferences = PreferenceStore.Open(Path.Combine(_dataFolder, "preferences"));
         _scene.SetService(_preferences);
-        _scene.SetService(EngineAssetLoaders.RegisterAll(new ResourceStore(Path.Combine(_assets ?? AssetFolder.Name, "Resources"), _scene.Templates)));
+        _scene.SetService(EngineAssetLoaders.RegisterAll(new ResourceStore(AssetFolder.ResourcesOf(_assets), _scene.Templates)));
         _scene.App.UrlOpener = OpenUrl;
         _scene.App.QuitRequestedEvent += Exit;
         _targetFrameRate = _scene.App.TargetFrameRate;
         _loop = new EngineLoop(_scene);
         UpdateLetterbox();
         _build(_scene);
-        Log.Info($"{Title}: {_box.Width}x{_box.Height} screen in a {BackBufferSize.X}x{BackBufferSize.Y} window; assets {_assets ?? "not found"}.");
+        Log.Info($"{Title}: {_box.Width}x{_box.Height} screen in a {BackBufferSize.X}x{BackBufferSize.Y} window; assets {_assets}; data {_dataFolder}.");
     }
 
     protected override void LoadContent()
@@ -133,7 +137,7 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
 
         if (_options.ScreenshotPath != null && _framesDrawn >= _options.Frames)
         {
-            ExitCode = Screenshot.Save(GraphicsDevice, _options.ScreenshotPath) ? 0 : 1;
+            ExitCode = Screenshot.Save(GraphicsDevice, _options.ScreenshotPath, ShownPage?.Invoke()) ? ExitCodes.Ok : ExitCodes.Failed;
             Exit();
         }
     }

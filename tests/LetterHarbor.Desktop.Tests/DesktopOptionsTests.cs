@@ -1,5 +1,3 @@
-using LetterHarbor.Engine.Core;
-
 namespace LetterHarbor.Desktop.Tests;
 
 public class DesktopOptionsTests
@@ -18,7 +16,7 @@ public class DesktopOptionsTests
     [Theory]
     [InlineData("--screenshot=out.png|--frames=12|--size=800x600|--page=Naming")]
     [InlineData("--screenshot|out.png|--frames|12|--size|800x600|--page|Naming")]
-    [InlineData("--fullscreen|maybe|--unknown|x|--screenshot|out.png|--frames|12|--size|800x600|--page|Naming")]
+    [InlineData("--fullscreen|--screenshot|out.png|--frames=12|--size|800x600|--page=Naming")]
     public void Options_take_their_value_after_a_space_or_an_equals_sign(string line)
     {
         var o = DesktopOptions.Parse(line.Split('|'));
@@ -32,21 +30,35 @@ public class DesktopOptionsTests
         var result = DesktopOptions.Command().Parse(["--help"]);
         result.InvocationConfiguration.Output = output;
         Assert.Equal(0, result.Invoke());
-        foreach (var option in new[] { "--data-dir", "--screenshot", "--frames", "--hold-mouse", "--bench-frames", "--size", "--fullscreen", "--sample", "--page" })
+        foreach (var option in new[] { "--data-dir", "--screenshot", "--frames", "--hold-mouse", "--bench-frames", "--size", "--fullscreen", "--sample", "--page", "--drag-mouse", "--seed", "--version" })
             Assert.Contains(option + " ", output.ToString());
     }
 
+    // args '|'-separated; the refusal's first words.
     [Theory]
-    [InlineData("--frames", "zero", "--frames wants a positive whole number")]
-    [InlineData("--frames", "-3", "--frames wants a positive whole number")]
-    [InlineData("--size", "big", "--size wants WIDTHxHEIGHT")]
-    public void Bad_values_keep_the_default_and_say_so(string option, string value, string warning)
+    [InlineData("--frames|zero", "--frames wants a positive whole number, not 'zero'")]
+    [InlineData("--frames=-3", "--frames wants a positive whole number, not '-3'")]
+    [InlineData("--bench-frames=0", "--bench-frames wants a positive whole number")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--size=abc", "--size wants WIDTHxHEIGHT, not 'abc'")]
+    [InlineData("--size|800x", "--size wants WIDTHxHEIGHT")]
+    [InlineData("--screenshot=", "--screenshot needs a value")]
+    [InlineData("--screenshot|--frames|3", "--screenshot needs a value")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--page=", "--page needs a value")]
+    [InlineData("--hold-mouse=10;20", "--hold-mouse wants X,Y")]
+    [InlineData("--drag-mouse=1,2:3@4-5", "--drag-mouse wants X1,Y1:X2,Y2@FRAME-RELEASE, not '1,2:3@4-5'")]
+    [InlineData("--seed=x", "--seed wants a whole number, not 'x'")]
+    [InlineData("--unknown", "Unrecognized command or argument '--unknown'")]
+    [InlineData("--fullscreen|maybe", "Unrecognized command or argument 'maybe'")]
+    [InlineData("--frames|3|stray", "Unrecognized command or argument 'stray'")]
+    public void A_command_line_that_does_not_fit_is_refused_with_one_line(string line, string refusal)
     {
-        using var log = Log.Capture();
-        var o = DesktopOptions.Parse([option, value]);
-        Assert.Equal(30, o.Frames);
-        Assert.Equal((1280, 960), (o.Width, o.Height));
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith(warning));
+        DesktopOptions.Read(line.Split('|'), out _, out var problem);
+        Assert.NotNull(problem);
+        Assert.StartsWith(refusal, problem);
+        Assert.DoesNotContain('\n', problem);
+        Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(line.Split('|')));
     }
 
     [Theory]
@@ -59,8 +71,9 @@ public class DesktopOptionsTests
     [InlineData("10;20", null, null, 1, null)]
     public void A_scripted_mouse_hold_for_screenshots(string value, float? x, float? y, int frame, int? until)
     {
-        var o = DesktopOptions.Parse(["--hold-mouse", value]);
+        var o = DesktopOptions.Read(["--hold-mouse", value], out _, out var problem);
         Assert.Equal(x.HasValue ? new System.Numerics.Vector2(x.Value, y!.Value) : null, o.HoldMouseAt);
+        Assert.Equal(x.HasValue, problem is null);
         Assert.Equal(frame, o.HoldMouseFromFrame);
         Assert.Equal(until, o.HoldMouseUntilFrame);
     }
@@ -68,7 +81,7 @@ public class DesktopOptionsTests
     [Fact]
     public void Scripted_drags_move_in_a_line_and_let_go_at_their_last_frame()
     {
-        var o = DesktopOptions.Parse(["--drag-mouse", "100,50:200,150@10-21", "--drag-mouse", "5,5:5,5@30-32", "--drag-mouse", "1,2:3@4-5", "--seed", "7"]);
+        var o = DesktopOptions.Parse(["--drag-mouse", "100,50:200,150@10-21", "--drag-mouse", "5,5:5,5@30-32", "--seed", "7"]);
         Assert.Equal(7, o.Seed);
         Assert.Equal(2, o.MouseDrags.Count);
         var drag = o.MouseDrags[0];

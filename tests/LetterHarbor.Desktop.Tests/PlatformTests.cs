@@ -29,26 +29,31 @@ public sealed class PlatformTests : IDisposable
         var repo = Path.Combine(_folder, "work", "repo");
         var build = Path.Combine(repo, "src", "App", "bin", "Debug");
         Directory.CreateDirectory(build);
-        Directory.CreateDirectory(Path.Combine(_folder, "work", AssetFolder.Name));
+        Directory.CreateDirectory(AssetFolder.ResourcesOf(Path.Combine(_folder, "work", AssetFolder.Name)));
         File.WriteAllText(Path.Combine(repo, AssetFolder.SolutionFile), "<Solution />");
-        Assert.Null(AssetFolder.Find(build));
+        Assert.Null(AssetFolder.Find(build, out var looked));
+        Assert.Equal([Path.Combine(build, AssetFolder.Name), Path.Combine(repo, AssetFolder.Name)], looked);
 
-        Directory.CreateDirectory(Path.Combine(repo, AssetFolder.Name));
+        // An "assets" folder without the game's resources in it is not the game's.
+        Directory.CreateDirectory(Path.Combine(build, AssetFolder.Name));
+        Directory.CreateDirectory(AssetFolder.ResourcesOf(Path.Combine(repo, AssetFolder.Name)));
         Assert.Equal(Path.Combine(repo, AssetFolder.Name), AssetFolder.Find(build));
 
-        Directory.CreateDirectory(Path.Combine(build, AssetFolder.Name));
+        Directory.CreateDirectory(AssetFolder.ResourcesOf(Path.Combine(build, AssetFolder.Name)));
         Assert.Equal(Path.Combine(build, AssetFolder.Name), AssetFolder.Find(build));
     }
 
     [Fact]
     public void A_broken_icon_picture_falls_back_to_the_painted_icon()
     {
-        File.WriteAllBytes(Path.Combine(_folder, "icon.png"), [0x89, 0x50, 0x4e, 0x47, 1, 2, 3]);
+        var picture = Path.Combine(_folder, WindowIcon.PicturePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
+        File.WriteAllBytes(picture, [0x89, 0x50, 0x4e, 0x47, 1, 2, 3]);
         using var log = Log.Capture();
         var (pixels, size) = WindowIcon.Load(_folder);
         Assert.Equal(64, size);
         Assert.Equal(64 * 64 * 4, pixels.Length);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("icon.png"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("letterharbor_256.png"));
         // Round badge: transparent corners, opaque middle.
         Assert.Equal(0, pixels[3]);
         Assert.Equal(255, pixels[(32 * 64 + 32) * 4 + 3]);

@@ -5,8 +5,9 @@ public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
-        Root = Path.Combine(Path.GetTempPath(), "letterharbor-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Root);
+        // A folder of its own straight under the temp folder: a shared parent left by another user
+        // (and owned by them) would stop every test that needs one.
+        Root = Directory.CreateTempSubdirectory("letterharbor-test-").FullName;
     }
 
     public string Root { get; }

@@ -7,7 +7,7 @@ namespace LetterHarbor.Desktop.Platform;
 /// <summary>Saves the back buffer as a PNG (call after drawing, before the frame is presented).</summary>
 public static class Screenshot
 {
-    public static bool Save(GraphicsDevice device, string path)
+    public static bool Save(GraphicsDevice device, string path, string? page = null)
     {
         try
         {
@@ -24,7 +24,7 @@ public static class Screenshot
             texture.SetData(pixels);
             using var file = File.Create(path);
             texture.SaveAsPng(file, w, h);
-            Log.Info($"Screenshot saved: {path} ({w}x{h})");
+            Log.Info($"Screenshot saved: {path} ({w}x{h}){(page is null ? "" : ", page " + page)}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)

@@ -5,11 +5,14 @@ using StbImageSharp;
 namespace LetterHarbor.Desktop.Platform;
 
 /// <summary>
-/// Gives the window its icon: "icon.png" from the assets folder when it is there, else one painted
+/// Gives the window its icon: the drawn one from the assets folder when it is there, else one painted
 /// in code. MonoGame has no call for this, so the icon goes to the window's SDL handle directly.
 /// </summary>
 public static unsafe class WindowIcon
 {
+    /// <summary>The icon picture, relative to the assets folder.</summary>
+    public static readonly string PicturePath = Path.Combine("Resources", "Icons", "letterharbor_256.png");
+
     public static void Apply(GameWindow window, string? assetsFolder)
     {
         var (pixels, size) = Load(assetsFolder);
@@ -43,7 +46,7 @@ public static unsafe class WindowIcon
     /// <summary>The icon's straight-alpha RGBA pixels and its (square) size.</summary>
     public static (byte[] Pixels, int Size) Load(string? assetsFolder)
     {
-        var path = assetsFolder == null ? null : Path.Combine(assetsFolder, "icon.png");
+        var path = assetsFolder == null ? null : Path.Combine(assetsFolder, PicturePath);
         if (path != null && File.Exists(path))
         {
             try

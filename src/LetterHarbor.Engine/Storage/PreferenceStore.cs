@@ -35,6 +35,14 @@ public sealed class PreferenceStore
 
     private int _writeCount;
 
+    /// <summary>Why the last write to the disk failed, or null when it succeeded (or none was needed yet).</summary>
+    public string? SaveFailure { get { lock (_gate) return _saveFailure; } }
+
+    /// <summary>Raised when writes start failing or work again (see <see cref="SaveFailure"/>), outside the store's lock.</summary>
+    public event Action? SaveFailureChanged;
+
+    private string? _saveFailure;
+
     /// <summary>True while some change has not yet been written to the disk.</summary>
     public bool IsDirty { get { lock (_gate) return _dirty; } }
 
@@ -139,9 +147,12 @@ public sealed class PreferenceStore
     /// </summary>
     public bool Flush()
     {
+        bool saved;
+        bool changed;
         lock (_gate)
         {
             if (!_dirty || _batchDepth > 0) return true;
+            string? failure = null;
             try
             {
                 var bytes = PreferenceFile.Serialize(_values);
@@ -149,15 +160,22 @@ public sealed class PreferenceStore
                 DurableFile.Write(FilePath, bytes);
                 _writeCount++;
                 _dirty = false;
-                return true;
             }
             catch (Exception e)
             {
                 // Deliberately broad: a full disk or a read-only folder must not end the game.
-                Log.Error($"Preferences: could not save '{FilePath}' ({e.GetType().Name}: {e.Message}); the values are kept in memory.");
-                return false;
+                failure = e.Message;
+                // Said as an error once per new reason; the same failure again only to the console.
+                var text = $"Preferences: could not save '{FilePath}' ({e.GetType().Name}: {failure}); the values are kept in memory.";
+                if (failure == _saveFailure) Log.Info(text);
+                else Log.Error(text);
             }
+            saved = failure is null;
+            changed = failure is null != _saveFailure is null;
+            _saveFailure = failure;
         }
+        if (changed) SaveFailureChanged?.Invoke();
+        return saved;
     }
 
     private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)

@@ -46,7 +46,9 @@ public partial class Application : ApplicationBase
         if (Clock != null) AppOptions.Now = Clock;
         AppOptions.UpgradeSavedProgress();
         Options = AppOptions;
-        ShowBabyModePromo = AppOptions.LaunchCount == 0;
+        // Marked before the launch is counted, so no moment of a first start loses the promotion.
+        if (AppOptions.LaunchCount == 0) AppOptions.BabyModePromoPending = true;
+        ShowBabyModePromo = AppOptions.BabyModePromoPending;
 
         _customLoading = Owner.AddChild(AnimatedLoadingScreenPrefab);
         Passed3Hours = AppOptions.Now() - AppOptions.FirstLaunch > TimeSpan.FromHours(3);

@@ -45,6 +45,7 @@ public class StartMenuPage : PageBase
     private Application? _application;
     private DispatcherTimer? _timer;
     private bool _isFirstRun = true;
+    private SimpleImagePopUpBase? _promotion;
 
     private MediaPlayer? Player => _application?.AppMediaPlayer ?? EntryPointBase.MediaPlayer as MediaPlayer;
 
@@ -61,6 +62,10 @@ public class StartMenuPage : PageBase
     public override void OnNavigatedToCompleted()
     {
         base.OnNavigatedToCompleted();
+        // The first arrival comes up behind the splash; only now is the promotion on screen, and a
+        // later launch no longer owes it.
+        if (_promotion is { Owner.IsDestroyed: false } && _application?.AppOptions is { BabyModePromoPending: true } options)
+            options.BabyModePromoPending = false;
         // This game has no news to show, so the arrival ends with the music coming up.
         Player?.MakeBackgroundMusicLoud();
     }
@@ -190,6 +195,7 @@ public class StartMenuPage : PageBase
         PopUpBase.AnimateOpenClose = false;
         var popUp = CreateSimpleImagePopUp(BabyModePopupPromoPrefab);
         if (popUp?.YesButton == null) return;
+        _promotion = popUp;
         popUp.YesButton.Click += (_, _) =>
         {
             _application.ShowBabyModePromo = false;

@@ -13,7 +13,8 @@ namespace LetterHarbor.Scenes;
 /// <summary>
 /// Builds the start menu: the harbour backdrop with the title and the big play button (on to the
 /// pier behind the loading screen), music in the upper right, baby mode in the lower right, and the
-/// grown-ups' rating and next-step buttons in the lower left.
+/// grown-ups' rating and next-step buttons in the lower left, and in the upper left the sign that
+/// progress is not being saved, while that is so.
 /// </summary>
 public static class StartMenuScene
 {
@@ -21,6 +22,8 @@ public static class StartMenuScene
     public const string RateUsPressedPicture = "Images/MainMenu/rate_us_2";
     public const string NextStepPicture = "Images/MainMenu/next_step_1";
     public const string NextStepPressedPicture = "Images/MainMenu/next_step_2";
+    public const string NotSavingPicture = "Images/MainMenu/not_saving_1";
+    public const string NotSavingPressedPicture = "Images/MainMenu/not_saving_2";
 
     public static StartMenuPage Build(SceneObject appRoot, PageBase pier)
     {
@@ -65,6 +68,13 @@ public static class StartMenuScene
             marginX: 2 * PageLayout.CornerMargin + PageLayout.CornerButtonSize, extension: UICornerLayoutBase.BoxColliderExtension.Equally);
         page.RateUsButton.Owner.AddComponent(new PicturePressLook { PressedPath = RateUsPressedPicture });
         page.NextStepButton.Owner.AddComponent(new PicturePressLook { PressedPath = NextStepPressedPicture });
+
+        // Shown only while progress cannot be saved; held for two seconds, it tells a grown-up why.
+        var notSaving = PageLayout.CornerPictureButton(o, "NotSaving", NotSavingPicture, Position.LeftTop, 20,
+            new UIButtonLockable { UseChildLock = true });
+        notSaving.Owner.AddComponent(new PicturePressLook { PressedPath = NotSavingPressedPicture });
+        notSaving.Owner.SetActive(false);
+        o.AddComponent(new NotSavingSign { Button = notSaving, Page = page });
         o.SetParent(appRoot);
         return page;
     }

@@ -25,6 +25,16 @@ public partial class OptionsProvider : OptionsProviderBase
         set => Save("musicNumEnabled", value);
     }
 
+    /// <summary>
+    /// The first launch's baby-mode promotion has not been on screen yet: set on the first launch and
+    /// cleared once it shows, so a game closed before the start menu (during the splash) offers it again.
+    /// </summary>
+    public bool BabyModePromoPending
+    {
+        get => GetValueOrDefault("BabyModePromoPending", false);
+        set => Save("BabyModePromoPending", value);
+    }
+
     public bool IsBabyMode
     {
         get => GetValueOrDefault("BabyMode", false);

@@ -12,10 +12,6 @@ public class DataFolderTests
     [InlineData("--fullscreen|--data-dir|{root}/a|--data-dir|{root}/b", null, "{root}/b", false)]
     [InlineData("--data-dir|~/games", null, "{root}/home/games", false)]
     [InlineData("--data-dir|{root}/custom/", null, "{root}/custom", false)]
-    [InlineData("--data-dir|", "{root}/xdg", "{root}/xdg/letterharbor", true)]
-    [InlineData("--data-dir=  ", "{root}/xdg", "{root}/xdg/letterharbor", true)]
-    [InlineData("--data-dir", "{root}/xdg", "{root}/xdg/letterharbor", true)]
-    [InlineData("--data-dir|--fullscreen", "{root}/xdg", "{root}/xdg/letterharbor", true)]
     [InlineData(null, "{root}/xdg", "{root}/xdg/letterharbor", false)]
     [InlineData(null, null, "{root}/home/.local/share/letterharbor", false)]
     [InlineData(null, "", "{root}/home/.local/share/letterharbor", true)]
@@ -27,24 +23,43 @@ public class DataFolderTests
         var env = new Dictionary<string, string?> { ["HOME"] = temp.PathOf("home"), ["XDG_DATA_HOME"] = xdg is null ? null : Expand(xdg) };
 
         using var cap = Log.Capture();
-        var folder = DataFolder.Resolve(args is null ? [] : Expand(args).Split('|'), name => env.GetValueOrDefault(name));
+        Assert.True(DataFolder.TryResolve(args is null ? [] : Expand(args).Split('|'), name => env.GetValueOrDefault(name), out var folder, out _));
 
         Assert.Equal(Path.GetFullPath(Expand(expected)), folder);
         Assert.True(Directory.Exists(folder));
-        Assert.Equal(logsARejection, cap.Lines.Any(l => l.Level != LogLevel.Info || l.Text.Contains("ignoring")));
+        Assert.Equal(logsARejection, cap.Lines.Any(l => l.Level != LogLevel.Info || l.Text.Contains("ignoring", StringComparison.OrdinalIgnoreCase)));
     }
 
-    [Fact]
-    public void A_folder_that_cannot_be_created_falls_back_with_an_error()
+    // A folder the player named is never swapped for another one behind their back.
+    [Theory]
+    [InlineData("--data-dir|", "empty path")]
+    [InlineData("--data-dir=  ", "empty path")]
+    [InlineData("--data-dir", "empty path")]
+    [InlineData("--data-dir|--fullscreen", "empty path")]
+    [InlineData("--data-dir|{root}/taken", "{root}/taken")]
+    [InlineData("--data-dir|{root}/taken/inside", "{root}/taken/inside")]
+    public void A_named_folder_that_cannot_be_used_is_refused(string args, string reason)
     {
         using var temp = new TempFolder();
-        var taken = temp.PathOf("taken");
-        File.WriteAllText(taken, "a file, not a folder");
+        string Expand(string s) => s.Replace("{root}", temp.Root);
+        File.WriteAllText(temp.PathOf("taken"), "a file, not a folder");
 
-        using var cap = Log.Capture();
-        var folder = DataFolder.Resolve(["--data-dir", taken], name => name == "XDG_DATA_HOME" ? temp.PathOf("xdg") : null);
+        Assert.False(DataFolder.TryResolve(Expand(args).Split('|'), name => name == "XDG_DATA_HOME" ? temp.PathOf("xdg") : null, out _, out var refusal));
 
-        Assert.Equal(temp.PathOf("xdg", "letterharbor"), folder);
-        Assert.Contains(cap.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(taken));
+        Assert.Contains(Expand(reason), refusal);
+        Assert.False(Directory.Exists(temp.PathOf("xdg")));
+    }
+
+    [ReadOnlyFolderFact]
+    public void A_named_folder_that_cannot_be_written_is_refused()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.PathOf("locked");
+        Directory.CreateDirectory(folder);
+        using var locked = ReadOnlyFolder.Lock(folder);
+        Assert.True(locked.Enforced, "the folder could not be made read-only");
+
+        Assert.False(DataFolder.TryResolve(["--data-dir", folder], _ => null, out _, out var refusal));
+        Assert.Contains(folder, refusal);
     }
 }

@@ -115,13 +115,13 @@ public class PreferenceRecoveryTests
 
     public enum WriteFault { BackupNameTakenByAFolder, FolderReplacedByAFile, ReadOnlyFolder }
 
-    // A read-only folder stops no one running as root (as in some containers), so that row runs only where it is a fault.
+    // The read-only row needs a folder the test's user cannot write to; CI always arranges one (see ReadOnlyFolder).
     public static TheoryData<WriteFault> WriteFaults
     {
         get
         {
             var faults = new TheoryData<WriteFault> { WriteFault.BackupNameTakenByAFolder, WriteFault.FolderReplacedByAFile };
-            if (ReadOnlyFoldersAreEnforced()) faults.Add(WriteFault.ReadOnlyFolder);
+            if (ReadOnlyFolder.CanBeEnforced || new ReadOnlyFolderFactAttribute().Skip is null) faults.Add(WriteFault.ReadOnlyFolder);
             return faults;
         }
     }
@@ -144,7 +144,7 @@ public class PreferenceRecoveryTests
                                                          () => Directory.Delete(path + ".bak", recursive: true)),
             WriteFault.FolderReplacedByAFile => Block(() => { Directory.Delete(folder, recursive: true); File.WriteAllText(folder, "x"); },
                                                       () => File.Delete(folder)),
-            _ => Block(() => SetWritable(folder, false), () => SetWritable(folder, true)),
+            _ => LockFolder(folder),
         };
 
         using (var cap = Log.Capture())
@@ -172,26 +172,10 @@ public class PreferenceRecoveryTests
         return undo;
     }
 
-    private static void SetWritable(string folder, bool writable)
+    private static Action LockFolder(string folder)
     {
-        if (OperatingSystem.IsWindows()) return;
-        var mode = UnixFileMode.UserRead | UnixFileMode.UserExecute;
-        File.SetUnixFileMode(folder, writable ? mode | UnixFileMode.UserWrite : mode);
-    }
-
-    private static bool ReadOnlyFoldersAreEnforced()
-    {
-        if (OperatingSystem.IsWindows()) return false;
-        using var temp = new TempFolder();
-        SetWritable(temp.Root, false);
-        try
-        {
-            File.WriteAllText(temp.PathOf("probe"), "");
-            return false;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return true;
-        }
+        var locked = ReadOnlyFolder.Lock(folder);
+        Assert.True(locked.Enforced, "the folder could not be made read-only");
+        return locked.Dispose;
     }
 }

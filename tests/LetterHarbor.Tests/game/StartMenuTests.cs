@@ -78,6 +78,28 @@ public sealed class StartMenuTests
     }
 
     [Fact]
+    public void The_first_launch_promotion_is_owed_until_it_has_been_on_screen()
+    {
+        var folder = Directory.CreateTempSubdirectory("lh-promo-").FullName;
+        try
+        {
+            // Closed during the splash: the next start still offers the promotion.
+            using (var first = new GameHarness(folder, freshInstall: true)) first.Host.RunSeconds(1);
+            using (var second = new GameHarness(folder, freshInstall: true))
+            {
+                second.Host.RunSeconds(4.2);
+                Assert.Equal("BabyModePromoPopUp", Assert.Single(Page(second).PopUps).Owner.Name);
+            }
+            // Seen once (even left unanswered): later starts do not show it again.
+            using var third = new GameHarness(folder, freshInstall: true);
+            third.Host.RunSeconds(4.2);
+            Assert.False(third.App.ShowBabyModePromo);
+            Assert.Empty(Page(third).PopUps);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
     public void Music_switched_off_stays_off_across_pages_while_the_sea_still_sounds()
     {
         using var game = Start();

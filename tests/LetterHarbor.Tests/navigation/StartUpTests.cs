@@ -41,9 +41,14 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(1, first.App.AppOptions!.LaunchCount);
         Assert.True(first.Store.HasKey("FirstLaunchValue"));
 
+        // This bare app has no start menu, so the promotion was never on screen: the next start still owes it.
         var second = Launch();
-        Assert.False(second.App.ShowBabyModePromo);
+        Assert.True(second.App.ShowBabyModePromo);
         Assert.Equal(2, second.App.AppOptions!.LaunchCount);
+        second.App.AppOptions.BabyModePromoPending = false;
+
+        var third = Launch();
+        Assert.False(third.App.ShowBabyModePromo);
     }
 
     [Theory]

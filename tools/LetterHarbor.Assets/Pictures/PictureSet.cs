@@ -31,6 +31,7 @@ public static class PictureSet
         PierPictures.Write,
         BoatSelectionPictures.Write,
         StartMenuPictures.Write,
+        AppIconPictures.Write,
     ];
 
     public static void WriteAll(AssetWriter writer) =>

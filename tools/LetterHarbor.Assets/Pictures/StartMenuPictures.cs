@@ -6,8 +6,8 @@ namespace LetterHarbor.Assets.Pictures;
 
 /// <summary>
 /// The start menu's grown-up corner: the rating button (a gold star), the next-step button (stairs
-/// going up) in their normal and pressed looks, and the next-step pop-up's picture, a bigger ship
-/// sailing on with whole words.
+/// going up) and the sign that progress is not being saved (a warning mark) in their normal and
+/// pressed looks, and the next-step pop-up's picture, a bigger ship sailing on with whole words.
 /// </summary>
 public static class StartMenuPictures
 {
@@ -21,6 +21,8 @@ public static class StartMenuPictures
                 w.Loose("Images/MainMenu/rate_us_" + index, rate);
             using (var next = Buttons.Round("next_step_" + index, ButtonSize, Palette.Seaweed, pressed, DrawStairs))
                 w.Loose("Images/MainMenu/next_step_" + index, next);
+            using (var sign = Buttons.Round("not_saving_" + index, ButtonSize, Palette.Orange, pressed, DrawWarningMark))
+                w.Loose("Images/MainMenu/not_saving_" + index, sign);
         }
         using var picture = Sprite.Draw("next_step", 1000, 600, DrawNextStep);
         w.Loose("Images/NextStep/next_step", picture);
@@ -30,6 +32,17 @@ public static class StartMenuPictures
     {
         using var star = Shapes.Star(x, y + r * 0.04f, r * 0.62f, r * 0.28f, 5, r * 0.06f);
         Ink.Shape(c, star, Palette.Sun);
+    }
+
+    /// <summary>A tall white exclamation mark: something a grown-up should look at.</summary>
+    private static void DrawWarningMark(SKCanvas c, float x, float y, float r)
+    {
+        using var bar = Shapes.RoundedPolygon(r * 0.08f,
+            new SKPoint(x - r * 0.15f, y - r * 0.58f), new SKPoint(x + r * 0.15f, y - r * 0.58f),
+            new SKPoint(x + r * 0.08f, y + r * 0.16f), new SKPoint(x - r * 0.08f, y + r * 0.16f));
+        Buttons.WhiteIcon(c, bar);
+        using var dot = Shapes.Circle(x, y + r * 0.44f, r * 0.13f);
+        Buttons.WhiteIcon(c, dot);
     }
 
     /// <summary>Three steps going up to the right with an arrow over them: the next step.</summary>
