@@ -20,7 +20,7 @@ public static class Steps
                 PictureSet.WriteAll(new AssetWriter(repo.Resources));
                 break;
             case "voice":
-                VoiceRenderer.RenderAll(repo);
+                VoiceRenderer.RenderAll(repo, argument);
                 break;
             case "sounds":
                 SoundRenderer.RenderAll(repo);
