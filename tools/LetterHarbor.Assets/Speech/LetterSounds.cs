@@ -14,7 +14,7 @@ namespace LetterHarbor.Assets.Speech;
 /// </summary>
 public sealed class LetterSounds(Func<string, double, LexiconEntry?, Sound> render)
 {
-    public const double HeldSeconds = 0.8;
+    public const double HeldSeconds = 0.85; // with the soft ends, heard for 0.7 to 0.9 s
     public const double ShortSeconds = 0.2;
     public const double ClickSeconds = 0.07;     // a slowly spoken lone phone starts and ends with a click
     public const float HissFrom = 1100;          // Hz: a hiss has next to nothing below this
