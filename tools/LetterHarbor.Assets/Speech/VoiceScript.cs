@@ -12,7 +12,7 @@ public sealed record VoiceLine(string Clip, string Text, double Rate, int LineNu
 public static class VoiceScript
 {
     // About 140 words a minute: a pace a three-year-old can follow.
-    public const double DefaultRate = 0.72;
+    public const double DefaultRate = 0.66;
 
     public static IReadOnlyList<VoiceLine> Read(string file) => Parse(File.ReadAllLines(file));
 
