@@ -9,10 +9,6 @@ public static class RepoFiles
     public static string Sounds => Path.Combine(Resources, "Sounds");
     public static string VoiceScript => Path.Combine(Root, "tools", "LetterHarbor.Assets", "voice", "script.tsv");
 
-    /// <summary>The clip paths of the voice script (lines "clip TAB words [TAB rate]").</summary>
-    public static IReadOnlyList<string> VoiceClips() =>
-        File.ReadAllLines(VoiceScript)
-            .Where(l => l.Length > 0 && !l.StartsWith('#'))
-            .Select(l => l.Split('\t')[0])
-            .ToArray();
+    /// <summary>The clip paths of the voice script, as the generator reads it.</summary>
+    public static IReadOnlyList<string> VoiceClips() => Speech.VoiceScript.Read(VoiceScript).Select(l => l.Clip).ToArray();
 }

@@ -6,6 +6,16 @@ namespace LetterHarbor.App;
 /// </summary>
 public static class StoreLinks
 {
+    /// <summary>The builds that are sold through a store, which therefore has a page for the app.</summary>
+    public static readonly IReadOnlySet<string> StoreBuilds = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "googlePlayFull", "googlePlayFree", "nookFull", "nookFree", "amazonFull", "amazonFree", "amazonUnderground",
+        "samsungFull", "fuhuFull", "fuhuFree",
+    };
+
+    /// <summary>The build names a store and the app has an identifier there: rating it or visiting another app can lead somewhere.</summary>
+    public static bool HasStorePage(string buildName, string appId) => StoreBuilds.Contains(buildName) && !string.IsNullOrWhiteSpace(appId);
+
     public static bool IsAmazonBuild(string buildName) => buildName is "amazonFull" or "amazonFree";
 
     /// <summary>The publisher's list of apps: the Amazon one for the two Amazon builds, the Google Play search otherwise.</summary>

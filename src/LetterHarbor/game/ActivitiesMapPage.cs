@@ -39,8 +39,19 @@ public class ActivitiesMapPage : PageBase
             InitPage();
         }
         base.OnNavigatedTo(arg);
+        ShowStanding();
         _mediaPlayer?.PlayBackgroundMusic(SoundName.BackgroundMusic_MenuSound, false);
         _mediaPlayer?.PlaySeaSound();
+    }
+
+    /// <summary>
+    /// The map as it stands before the page switch uncovers it: the buttons in their states and the
+    /// route up to the previous activity, so only the last segment and its light come after.
+    /// </summary>
+    private void ShowStanding()
+    {
+        CheckOpenActivitis();
+        if (!IsAllOpen && OpenActivity >= 2) LinesController?.ShowLines(OpenActivity - 1);
     }
 
     public override void OnNavigatedToCompleted()

@@ -12,5 +12,7 @@ public class ActivitiesMenuPage : PageBase
         base.OnNavigatedTo(arg);
         var player = (EntryPointBase.Current as Application)?.AppMediaPlayer ?? EntryPointBase.MediaPlayer as MediaPlayer;
         player?.PlayBackgroundMusic(SoundName.BackgroundMusic_MenuSound, false);
+        // Back from an activity under water, the menu sounds like the sea again, as the map does.
+        player?.PlaySeaSound();
     }
 }

@@ -77,8 +77,11 @@ public class StartMenuPage : PageBase
         _application = EntryPointBase.Current as Application;
         _nativePlugin = new NativePluginFactory().GetNativePlugin();
 
-        // Outward links are for grown-ups, and only once the game has been in the family for a while.
-        if (_application == null || !_application.ShowExternalLinks || !_application.Passed3Hours) HideOutwardLinks();
+        // Outward links are for grown-ups, only once the game has been in the family for a while, and
+        // only where there is a store to lead to (a desktop build has none).
+        if (_application == null || !_application.ShowExternalLinks || !_application.Passed3Hours
+            || !StoreLinks.HasStorePage(_application.BuildName, _application.StoreAppId))
+            HideOutwardLinks();
 
         _musicTextureDisable = SharedResources.Load<Texture>(Scene, MusicOffPath);
         _musicTextureEnable = SharedResources.Load<Texture>(Scene, MusicOnPath);

@@ -55,6 +55,7 @@ public static class SoundName
     public const string Recognizing_Cat1 = "Acts/Recognizing/cat_1";
     public const string Naming_SubDiving = "Acts/Naming/sub_diving";
     public const string Naming_LetterTouch = "Acts/Naming/letter_touch";
+    public const string Naming_LeverHint = "Acts/Naming/lever_hint";
     public const string Naming_Letters_Names_Path = "Acts/Naming/Names/";
     public const string Naming_Letters_Sounds_Path = "Acts/Naming/Sounds/";
     public const string LowerCase_RiverAmbience = "Acts/LowerCase/river_ambience";

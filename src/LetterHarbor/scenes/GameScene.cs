@@ -55,6 +55,7 @@ public static class GameScene
         var workshop = RewardsWorkshop.Build(root, 2);
         var recognizing = RecognizingScene.Build(root, workshop, 2);
         var shipWreck = ShipWreckScene.Build(root, workshop, 2);
+        var dolphin = DolphinScene.Build(root, workshop, 2);
 
         // The activities in map order (activity numbers 1 to 7); a built activity replaces its stand-in here.
         PageBase[] activities =
@@ -65,19 +66,14 @@ public static class GameScene
             ActivityPlaceholders.Build(root, 4, workshop), // Lower case
             ActivityPlaceholders.Build(root, 5, workshop), // Identifying
             shipWreck,
-            ActivityPlaceholders.Build(root, 7, workshop), // Dolphin
+            dolphin,
         ];
         var map = ActivitiesMapScene.Build(root, activities, 2);
 
-        // Baby mode's own page after the boats: the simple activities menu, a stand-in until it is built.
-        var menu = PlaceholderPages.Build(root, "ActivitiesMenu", "Activities", ArtPaths.UnderwaterBackground, 2);
-        PlaceholderPages.Back(menu.page.Owner);
-        PlaceholderPages.Home(menu.page.Owner);
-        PlaceholderPages.Next(menu.page.Owner, activities[0], EntryPointBase.LoadPage.LoadingPage);
-        RecognizingScene.MapButton(menu.canvas, recognizing);
-        ShipWreckScene.MenuButton(menu.canvas, shipWreck);
+        // Baby mode's own page after the boats: every activity at once, without progress.
+        var menu = ActivitiesMenuScene.Build(root, activities, 2);
 
-        var boats = BoatSelectionScene.Build(root, map, menu.page, 2);
+        var boats = BoatSelectionScene.Build(root, map, menu, 2);
 
         var pier = RewardsPierScene.Build(root, boats);
 

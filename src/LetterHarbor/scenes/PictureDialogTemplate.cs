@@ -1,13 +1,14 @@
 using System.Numerics;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Learning;
 using LetterHarbor.Navigation;
 using LetterHarbor.Ui;
 
 namespace LetterHarbor.Scenes;
 
 /// <summary>What a laid-out picture pop-up says, and which of its buttons it has.</summary>
-public sealed record PictureDialogContent(string Title, string Message, string YesSprite = "info_button_on",
+public sealed record PictureDialogContent(string Title, string Message, string YesSprite = "button_yes",
     bool WithCancel = true, bool WithCross = true);
 
 /// <summary>
@@ -24,10 +25,15 @@ public static class PictureDialogTemplate
     public const string BabyModePath = "Prefabs/PopUps/BabyMode";
 
     public static readonly PictureDialogContent GrownUps = new("For grown-ups",
-        "Do you like LetterHarbor? Hold the green button for two seconds to rate it in the store.");
+        "Do you like LetterHarbor? Hold the green button down while it counts 3, 2, 1 to rate it in the store.");
 
     public static readonly PictureDialogContent BabyMode = new("Baby mode",
-        "For the youngest sailors: every answer counts, letters are shown in capitals, and the game talks less.");
+        "For the youngest sailors: every answer counts, the letters to find are capitals, and the game talks less.",
+        YesSprite: StartMenuPage.YesSpritePrefix + "on");
+
+    /// <summary>What the baby-mode pop-up says of the state it finds.</summary>
+    public const string BabyModeOnText = "Baby mode is on.";
+    public const string BabyModeOffText = "Baby mode is off.";
 
     /// <summary>The card's size on the 2048 × 1536 design canvas.</summary>
     public static readonly Vector2 CardSize = new(1500, 1070);
@@ -35,7 +41,41 @@ public static class PictureDialogTemplate
     public static void Register(Scene scene)
     {
         scene.Templates.Register(GrownUpsPath, s => Build<SimpleImagePopUp>(s, "GrownUpsPopUp", GrownUps));
-        scene.Templates.Register(BabyModePath, s => Build<CustomImagePopup>(s, "BabyModePopUp", BabyMode));
+        scene.Templates.Register(BabyModePath, BuildBabyMode);
+    }
+
+    /// <summary>
+    /// The baby-mode explanation: under the title, a line in green or navy that says whether baby
+    /// mode is on; the switch (the yes button, whose picture the start menu chooses) is wider than
+    /// the cancel button, to carry its words.
+    /// </summary>
+    private static SceneObject BuildBabyMode(Scene scene)
+    {
+        var root = Build<CustomImagePopup>(scene, "BabyModePopUp", BabyMode);
+        var card = root.Find("Card")!;
+        var art = PopUpArt.Of(scene);
+        card.Find("Title")!.Transform.LocalPosition = new Vector3(0, 370, 0);
+        var message = card.Find("Message")!;
+        message.Transform.LocalPosition = new Vector3(0, 0, 0);
+        message.GetComponent<Label>()!.Size = new Vector2(1150, 300);
+        var state = PopUpKit.Text(card, "State", art.TitleFont, "", SceneKit.Ink, new Vector2(1150, 130), 2, 96);
+        state.Transform.LocalPosition = new Vector3(0, 225, 0);
+        card.AddComponent(new BabyModeStateLine
+        {
+            Line = state,
+            OnText = BabyModeOnText,
+            OffText = BabyModeOffText,
+            OnColor = new Color(0.13f, 0.55f, 0.3f),
+            OffColor = SceneKit.Ink,
+        });
+
+        var yes = card.Find("Yes")!;
+        yes.Transform.LocalPosition = new Vector3(250, -310, 0);
+        var switchSize = new Vector2(560, 183);
+        DialogLayout.SetSizeKeepingBorders(yes.GetComponent<SpriteWidget>()!, switchSize);
+        yes.GetComponent<Engine.Physics.BoxTouchArea>()!.Size = switchSize;
+        card.Find("Cancel")!.Transform.LocalPosition = new Vector3(-320, -310, 0);
+        return root;
     }
 
     public static SceneObject Build<T>(Scene scene, string name, PictureDialogContent content) where T : SimpleImagePopUp, new()

@@ -45,8 +45,8 @@ public sealed class PopUpArt
 
     private static Sprite WithBorder(Sprite s)
     {
-        var border = s.Name.StartsWith("button_", StringComparison.Ordinal) && !s.Name.StartsWith("button_close", StringComparison.Ordinal)
-            || s.Name.StartsWith("info_button", StringComparison.Ordinal) ? PillBorder
+        // The baby-mode switches carry words, so they scale whole rather than stretch.
+        var border = s.Name.StartsWith("button_", StringComparison.Ordinal) && !s.Name.StartsWith("button_close", StringComparison.Ordinal) ? PillBorder
             : s.Name == "input_field" ? FieldBorder
             : Vector4.Zero;
         return border == Vector4.Zero ? s : new Sprite(s.Name, s.Texture, s.Rect, s.Pivot, s.PixelsPerUnit, border);

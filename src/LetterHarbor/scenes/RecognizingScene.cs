@@ -29,16 +29,24 @@ public static class RecognizingScene
     public const string BoatAnimation = "sail";
     public const int PoolSize = 8;
 
-    // Drawing depths on the page: water, bubbles, hook, fish, lifebuoy; the intro's sea and boat
-    // over them; then the corner buttons, prize fish, catch button, stars and the hand.
-    public const int RopeDepth = 3, HookDepth = 4, LifebuoyDepth = 8, LetterDepth = 9;
-    public const int BoatDepth = 16, HomeDepth = 20, PrizeDepth = 22, CatchDepth = 25;
+    // Drawing depths on the page: water, bubbles, prize fish, rope, hook, fish, lifebuoy; the intro's
+    // sea and boat over them; then the corner buttons, catch button, stars and the hand. The prize
+    // fish lie under the swimming ones, so a fish thrown back past them still shows its letter.
+    public const int PrizeDepth = 2, RopeDepth = 3, HookDepth = 4, LifebuoyDepth = 8, LetterDepth = 9;
+    public const int BoatDepth = 16, HomeDepth = 20, CatchDepth = 25;
 
     /// <summary>The water's width: the widest screen (21:9) at the design height.</summary>
     public const float FieldWidth = DesignCanvas.DefaultHeight * PageLayout.WidestAspect;
 
-    public static readonly Vector2 CatchButtonAt = new(790f, -560f);
+    /// <summary>
+    /// Low on the left, where the fish leave: fish swim in on the right, and a button there would
+    /// cover each one as the child first sees it; on the left it covers only fish past the hook.
+    /// </summary>
+    public static readonly Vector2 CatchButtonAt = new(-790f, -560f);
     public static readonly Vector2 LifebuoyAt = new(790f, 430f);
+
+    /// <summary>The middle of the star row, right of the hook's column, and its size (a seven-step row fits beside the lifted fish).</summary>
+    public const float StarsAt = 600f, StarsScale = 0.72f;
     public static readonly Vector2 BoatAt = new(0f, -300f);
     public const float BoatScale = 0.85f;
 
@@ -82,7 +90,11 @@ public static class RecognizingScene
         page.CatchButton = catchButton.Owner.AddComponent(new PressListenerButton());
         catchButton.Owner.SetActive(false);
 
-        page.ProgressBar = ProgressTemplates.Bar(canvas, 1, ProgressBarBase.ProgressBarLayout.TopOfScreen);
+        // The stars keep to the top of the screen but to the right of the hook's column, so the rope,
+        // the raised hook and the fish it lifts never cross them.
+        var stars = SceneKit.Node(scene, "Stars", canvas, StarsAt, 0f);
+        stars.Transform.LocalScale = new Vector3(StarsScale, StarsScale, 1f);
+        page.ProgressBar = ProgressTemplates.Bar(stars, 1, ProgressBarBase.ProgressBarLayout.TopOfScreen);
         var hints = SceneKit.Node(scene, "Hints", canvas).AddComponent(new HandHintFactory { HintsPrefabs = HandHintTemplates.Prefabs(scene) });
         page.TapHint = hints.CreateHint<TapHandHint>();
 
@@ -93,12 +105,6 @@ public static class RecognizingScene
         o.SetParent(appRoot);
         return page;
     }
-
-    /// <summary>A button on the map that opens the fishing page behind the loading screen.</summary>
-    public static UIButtonNavigateTo MapButton(SceneObject mapCanvas, RecognizingPage page) =>
-        SceneKit.PictureButton(mapCanvas, "Fishing", RecognizingPage.FishGreenPath, 0f, -80f, 20,
-            new UIButtonNavigateTo { TargetPanel = page.Owner, LoadTypyDefault = false, LoadTypy = EntryPointBase.LoadPage.LoadingPage },
-            scale: 1.6f);
 
     // The water: the play area as one big button, the hook, the shoal and the lifebuoy.
     private static void BuildAct(RecognizingPage page, SceneObject canvas, SpriteAtlas? atlas)

@@ -29,8 +29,15 @@ public static class RewardsPierScene
     /// <summary>The moorings' bollards in the background, in design x (kept with the pier picture).</summary>
     public static readonly float[] MooringX = [470, 710, 950, 1190, 1430, 1670, 1910];
 
-    /// <summary>The boats' waterline when moored, in design y from the top.</summary>
-    public const float MooredWaterline = 1290;
+    /// <summary>The boats' waterline when moored, in design y from the top: in the water just beyond the pier's fence.</summary>
+    public const float MooredWaterline = 1228;
+
+    /// <summary>The pier's front (deck, bollards, rope), drawn over the moored boats; it begins at <see cref="FrontTop"/> (design y from the top).</summary>
+    public const string FrontPath = "Images/Pier/pier_front";
+    public const float FrontTop = 1220;
+
+    private const int FrontDepth = 7;
+    private const int CatDepth = 8;
 
     /// <summary>Where every boat sails in from: past the screen's right edge (kept there by <see cref="PierArrivalEdge"/>), a little further out to sea.</summary>
     public const float ArrivalX = 1250, ArrivalRise = 90;
@@ -39,7 +46,7 @@ public static class RewardsPierScene
     private const float BoatPictureHeight = 300, BoatPictureWaterline = 250;
 
     public static readonly PictureDialogContent ResetContent = new("Start again?",
-        "All the boats leave the pier and every game starts from the beginning. Hold the green button for two seconds to start again.");
+        "All the boats leave the pier and every game starts from the beginning. Hold the green button down while it counts 3, 2, 1 to start again.");
 
     public static string BoatTemplatePath(int index) => "Prefabs/Pier/Boat_" + BoatNames[index];
 
@@ -81,6 +88,7 @@ public static class RewardsPierScene
         }
 
         o.AddComponent(new PierArrivalEdge { Moorings = page.ShipsList });
+        Front(canvas, manifest);
         page.Cat = Cat(canvas);
 
         var play = PlaceholderPages.Next(o, boatSelection, EntryPointBase.LoadPage.Scrolling);
@@ -112,6 +120,14 @@ public static class RewardsPierScene
         return root;
     }
 
+    /// <summary>The deck across the bottom, as wide as the widest screen, in front of the boats and behind the cat.</summary>
+    private static void Front(SceneObject canvas, ResourcesLoaderSettings manifest)
+    {
+        var height = DesignCanvas.DefaultHeight - FrontTop;
+        SceneKit.ManifestPicture(manifest, canvas, "PierFront", FrontPath, DesignCanvas.DefaultHeight * PageLayout.WidestAspect, height, FrontDepth,
+            0, DesignCanvas.DefaultHeight / 2 - FrontTop - height / 2);
+    }
+
     /// <summary>The captain cat standing on the left end of the deck.</summary>
     private static SkeletonAnimation? Cat(SceneObject canvas)
     {
@@ -124,7 +140,7 @@ public static class RewardsPierScene
         }
         var o = SceneKit.Node(scene, "Cat", null, -860, -420);
         o.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1);
-        var cat = o.AddComponent(new SkeletonAnimation { Data = store.Load<SkeletonData>(CatPath), Depth = 8 });
+        var cat = o.AddComponent(new SkeletonAnimation { Data = store.Load<SkeletonData>(CatPath), Depth = CatDepth });
         o.SetParent(canvas);
         return cat;
     }

@@ -108,17 +108,6 @@ public static class ShipWreckScene
         return page;
     }
 
-    /// <summary>A button that opens the treasure hunt behind the loading screen (the baby-mode menu's).</summary>
-    public static UIButtonNavigateTo MenuButton(SceneObject menuCanvas, ShipWreckPage page)
-    {
-        var button = SceneKit.Sprite(menuCanvas, "ShipWreck", CoinsAtlasPath, "A", 520f, -80f, 20);
-        SceneKit.Touchable(button, margin: 16f);
-        return button.Owner.AddComponent(new UIButtonNavigateTo
-        {
-            TargetPanel = page.Owner, LoadTypyDefault = false, LoadTypy = EntryPointBase.LoadPage.LoadingPage,
-        });
-    }
-
     // The crab on the sand, the seahorse by the ribs, two jellyfish, the turtle and five fish.
     private static AnimalsAnimation Animals(SceneObject parent)
     {

@@ -15,11 +15,11 @@ public static class StartMenuPopUpTemplates
     public const string NextStepPath = "Prefabs/PopUps/NextStep";
 
     public static readonly PictureDialogContent BabyModePromo = new("New: baby mode",
-        "For children under three: every answer counts, letters are shown in capitals and the game talks less. " +
+        "For children under three: every answer counts, the letters to find are capitals and the game talks less. " +
         "Switch it on or off with the baby button on this page.", YesSprite: "button_yes", WithCancel: false, WithCross: false);
 
     public static readonly PictureDialogContent NextStep = new("The next step",
-        "Ready for words? Our next app sails on from letters to first words. Hold the green button for two seconds to see it in the store.");
+        "Ready for words? Our next app sails on from letters to first words. Hold the green button down while it counts 3, 2, 1 to see it in the store.");
 
     public static void Register(Scene scene)
     {

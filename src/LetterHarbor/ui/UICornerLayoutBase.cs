@@ -41,8 +41,9 @@ public abstract class UICornerLayoutBase : Component
     protected override void OnEnable()
     {
         Scene.Screen.Resized += OnScreenResized;
-        // The screen may have changed while the page was away.
-        if (IsStarted) Redraw();
+        // Laid out at once: the screen may have changed while the page was away, and a widget first
+        // shown in the middle of a frame is drawn before its first start.
+        Redraw();
     }
 
     protected override void OnDisable() => Scene.Screen.Resized -= OnScreenResized;

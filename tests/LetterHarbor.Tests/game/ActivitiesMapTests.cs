@@ -67,6 +67,28 @@ public sealed class ActivitiesMapTests : IDisposable
         Assert.Equal(open > 7, log.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains("outside the map")));
     }
 
+    [Theory]
+    [InlineData(0, false, "_open _close _close _close _close _close _close", "0 0 0 0 0 0")]
+    [InlineData(3, false, "_opened _opened _opened _open _close _close _close", "1 1 0 0 0 0")]
+    [InlineData(2, true, "_open _open _open _open _open _open _open", "1 1 1 1 1 1")]
+    public void The_map_is_first_drawn_as_it_stands_with_only_the_last_segment_still_to_come(int open, bool allOpen, string looks, string fills)
+    {
+        // A visit before, so the buttons' pictures and the route are left as another boat had them.
+        OpenMap(6);
+        EntryPointBase.NavigationController!.GoBack();
+        WaitFor("StartMenu");
+
+        Options.CurrentLettersSet = 2;
+        Options.CurrentOpenActivity = open;
+        Options.SavelettersSetProgress(2, allOpen);
+        EntryPointBase.NavigationController!.NavitageTo(Map, null, EntryPointBase.LoadPage.LoadingPage);
+        var drawn = _game.Host.RunUntil(() => _game.Host.Loop.DrawList.DrawnBy(Buttons[0].Owner).Any(), 8);
+        Assert.True(drawn, "the map was never drawn");
+        var labels = Buttons.Select(b => _game.Host.Loop.DrawList.DrawnBy(b.Owner).Single(i => i.Source == b.Owner).Label![b.BaseName.Length..]);
+        Assert.Equal(looks, string.Join(" ", labels));
+        Assert.Equal(fills, Fills());
+    }
+
     [Fact]
     public void The_segment_to_the_next_activity_fills_in_a_second_and_a_quarter_then_lights_it_and_is_drawn_anew_on_each_visit()
     {
@@ -115,7 +137,7 @@ public sealed class ActivitiesMapTests : IDisposable
     {
         OpenMap(0, allOpen: true);
         _game.Tap("ActivitiesMap/Canvas/Buttons/Dolphin");
-        WaitFor("DolphinPlaceholder");
+        WaitFor("Dolphin");
     }
 
     [Fact]
@@ -198,8 +220,8 @@ public sealed class ActivitiesMapTests : IDisposable
         EntryPointBase.NavigationController!.NavitageTo(Map, null, EntryPointBase.LoadPage.LoadingPage); // as choosing the boat does
         WaitFor("ActivitiesMap");
         _game.Tap("ActivitiesMap/Canvas/Buttons/Dolphin");
-        WaitFor("DolphinPlaceholder");
-        _game.Tap("DolphinPlaceholder/Canvas/Done");
+        WaitFor("Dolphin");
+        new LetterHarbor.Tests.Activities.Dolphin.DolphinChild(_game).PlayRun();
         WaitFor("RewardsWorkshop");
         using var log = Log.Capture();
         WorkshopHands.InstallPart(_game);

@@ -185,6 +185,25 @@ public sealed class RewardsWorkshopTests
     }
 
     [Fact]
+    public void The_home_button_appears_in_its_corner_from_the_first_frame_after_an_install()
+    {
+        using var run = new Run();
+        run.GoToTheMap();
+        run.FinishActivity(1);
+        run.WaitForTheCrane();
+        var part = run.Workshop.CurrentPart!;
+        var camera = run.Game.Host.Scene.Camera;
+        var place = part.Owner.Parent!.Transform.TransformPoint(part.EndPosition);
+        run.Carry(camera.WorldToScreen(place) - camera.WorldToScreen(part.Transform.Position));
+
+        var home = run.Workshop.HomeButton!.Owner;
+        Assert.True(run.Game.Host.RunUntil(() => run.Game.Host.Loop.DrawList.DrawnBy(home).Count > 0, 5), "the home button never showed");
+        var first = Assert.Single(run.Game.Host.Loop.DrawList.DrawnBy(home)).Bounds;
+        run.Game.Host.Step(3);
+        Assert.Equal(Assert.Single(run.Game.Host.Loop.DrawList.DrawnBy(home)).Bounds, first);
+    }
+
+    [Fact]
     public void A_repeated_activity_adds_no_part_and_the_back_key_goes_home_to_the_map()
     {
         using var run = new Run();

@@ -18,6 +18,7 @@ public sealed class StartMenuTests
     private static GameHarness Start(bool freshInstall = false, Action<Application>? configure = null)
     {
         var game = new GameHarness(freshInstall: freshInstall);
+        game.App.BuildName = StoreBuild;
         configure?.Invoke(game.App);
         game.Host.RunSeconds(4.2);
         return game;
@@ -38,13 +39,22 @@ public sealed class StartMenuTests
         Assert.Equal("StartMenu", game.ActivePageName);
     }
 
+    /// <summary>A build sold through a store, where the grown-ups' buttons lead somewhere.</summary>
+    private const string StoreBuild = "googlePlayFree";
+
     [Theory]
-    [InlineData(false, true, true)]
-    [InlineData(true, true, false)]  // within three hours of the first launch
-    [InlineData(false, false, false)] // a build without outward links
-    public void The_grown_ups_buttons_show_only_after_three_hours_and_where_links_are_allowed(bool fresh, bool links, bool shown)
+    [InlineData(false, true, StoreBuild, true)]
+    [InlineData(true, true, StoreBuild, false)]  // within three hours of the first launch
+    [InlineData(false, false, StoreBuild, false)] // a build without outward links
+    [InlineData(false, true, "desktop", false)]   // no store to rate the app in or to find the next one
+    [InlineData(false, true, "", false)]
+    public void The_grown_ups_buttons_show_only_after_three_hours_and_where_a_store_page_exists(bool fresh, bool links, string build, bool shown)
     {
-        using var game = Start(fresh, app => app.ShowExternalLinks = links);
+        using var game = Start(fresh, app =>
+        {
+            app.ShowExternalLinks = links;
+            app.BuildName = build;
+        });
         Assert.Equal(shown, game.Root.Find("StartMenu/RateUs")!.ActiveSelf);
         Assert.Equal(shown, game.Root.Find("StartMenu/NextStep")!.ActiveSelf);
         Assert.True(game.Root.Find("StartMenu/Music")!.ActiveSelf);
@@ -108,6 +118,7 @@ public sealed class StartMenuTests
         game.Tap("StartMenu/BabyMode");
         var popUp = Assert.IsAssignableFrom<SimpleImagePopUpBase>(Assert.Single(Page(game).PopUps));
         Assert.Equal(yesSprite, popUp.YesButton!.GetComponent<SpriteWidget>()!.SpriteName);
+        Assert.Equal(StateLine(before), PopUpState(game));
 
         game.Tap("StartMenu/BabyModePopUp/Card/Yes");
         game.Host.Step();
@@ -118,7 +129,15 @@ public sealed class StartMenuTests
         game.Host.RunSeconds(0.6);
         Assert.Equal(after, Shown(game, "StartMenu/BabyMode"));
         Assert.True(game.Root.Find("StartMenu/BabyMode")!.GetComponent<KeyframeClipPlayer>()!.IsPlayingClip("Bounce"));
+
+        // Opened again, the pop-up tells the new state.
+        game.Tap("StartMenu/BabyMode");
+        Assert.Equal(StateLine(!before), PopUpState(game));
     }
+
+    private static string StateLine(bool on) => on ? PictureDialogTemplate.BabyModeOnText : PictureDialogTemplate.BabyModeOffText;
+
+    private static string PopUpState(GameHarness game) => game.Root.Find("StartMenu/BabyModePopUp/Card/State")!.GetComponent<Label>()!.Text;
 
     [Fact]
     public void A_switch_made_just_before_leaving_shows_when_the_menu_is_back()
@@ -168,6 +187,8 @@ public sealed class StartMenuTests
         game.Host.RunSeconds(0.7);
         var picture = game.Root.Find("StartMenu/NextStepPopUp/Card/Picture")!.GetComponent<TextureWidget>()!.Texture!;
         Assert.Equal("next_step", picture.Name);
+        // Its yes button is the plain one: the words of the baby-mode switch belong to that pop-up only.
+        Assert.Equal("button_yes", game.Root.Find("StartMenu/NextStepPopUp/Card/Yes")!.GetComponent<SpriteWidget>()!.SpriteName);
 
         game.Host.PressBack();
         game.Host.RunSeconds(0.7);

@@ -76,7 +76,7 @@ public sealed class TaskManagerTests : IDisposable
 
     [Theory]
     [InlineData(false, "b", "a")]
-    [InlineData(true, "B", "")]
+    [InlineData(true, "B", "A")]
     public void Recognizing_gives_the_set_letter_and_a_pool_of_26_wrong_answers(bool baby, string correct, string firstWrong)
     {
         Use(0, baby);
@@ -85,7 +85,7 @@ public sealed class TaskManagerTests : IDisposable
         var pool = manager.GetIncorrectLetters(0);
         Assert.Equal(26, pool.Count);
         Assert.Equal(firstWrong, pool[0]);
-        Assert.Equal(baby ? "" : "z", pool[25]);
+        Assert.Equal(baby ? "Z" : "z", pool[25]);
         Assert.Equal((3, 3), (manager.GetTasksCount(), manager.GetRoundQuestionsCount()));
     }
 
@@ -136,6 +136,29 @@ public sealed class TaskManagerTests : IDisposable
     }
 
     [Fact]
+    public void Five_dolphin_balls_on_every_boat_hold_the_boats_last_letter_and_only_its_letters()
+    {
+        for (var set = 0; set < ActiveLetters.CharSet.Count; set++)
+        {
+            Use(set);
+            var letters = ActiveLetters.GetLettersList(set);
+            var manager = new DolphinTaskManager { Random = new EngineRandom(set) };
+            for (var run = 0; run < 200; run++)
+            {
+                var answers = manager.GetAnswers(3);
+                Assert.Equal(5, answers.Count);
+                Assert.Equal(4, manager.Questions.Count);
+                Assert.All(manager.Questions, q => Assert.Contains(q, answers));
+                Assert.All(answers, a => Assert.Contains(char.ToLowerInvariant(a[0]), letters));
+                Assert.Contains(letters[^1], answers.Select(a => char.ToLowerInvariant(a[0])));
+                Assert.Equal(3, answers.Select(a => char.ToLowerInvariant(a[0])).Distinct().Count());
+                // The fresh draw of a set after a swim-away follows the same rules.
+                Assert.Equal(5, manager.GetAnswersAgain(3).Count);
+            }
+        }
+    }
+
+    [Fact]
     public void Module_managers_give_their_configured_letters_and_tasks()
     {
         Assert.Equal("qa", new string(new PlexivaNamingTasksManager { Letters = [LettersPair.Qq, LettersPair.Aa] }.GetLettersList().ToArray()));
@@ -178,6 +201,9 @@ public sealed class TaskManagerTests : IDisposable
         Assert.Equal(3, manager.GetRoundsCount());
         Assert.Equal(["c", "C"], manager.GetAnswers(2));
         Assert.Equal(["c", "C"], manager.Questions);
+        Assert.Equal(2, manager.GetRoundsCount());
+        // A set laid again after the dolphin swam away is the same task: it does not use one up.
+        Assert.Equal(["c", "C"], manager.GetAnswersAgain(2));
         Assert.Equal(2, manager.GetRoundsCount());
         manager.GetAnswers(2);
         manager.GetAnswers(2);

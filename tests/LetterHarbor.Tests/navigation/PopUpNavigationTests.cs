@@ -25,6 +25,7 @@ public sealed class PopUpNavigationTests : IDisposable
     {
         NativePluginFactory.PlatformPlugin = () => _plugin;
         _game = new GameHarness();
+        _game.App.BuildName = "googlePlayFree"; // a store build, which has the next-step button
         _game.Host.RunSeconds(4.2);
     }
 

@@ -73,6 +73,7 @@ public sealed class GameSceneTests
         try
         {
             using var game = new GameHarness();
+            game.App.BuildName = "googlePlayFree"; // a store build, which has the rating button
             game.Host.RunSeconds(4.2);
 
             game.Tap("StartMenu/RateUs");

@@ -37,6 +37,9 @@ public static class EffectSounds
         ["Acts/RewardsPage/Effects/boat_part_install"] = PartInstall,
         ["Acts/Dolphin/Effects/dolphi_ emerge_from_water"] = DolphinEmerge,
         ["Acts/Dolphin/Effects/dolphin_jumps_out_from_water"] = DolphinJump,
+        ["Acts/Dolphin/Effects/ball_throw"] = BallThrow,
+        ["Acts/Dolphin/Effects/ball_catch"] = BallCatch,
+        ["Acts/Dolphin/Effects/ball_splash"] = () => SplashWithBubbles(0.7, 0.55f, 17),
     };
 
     private static Track OneShot(double seconds) => new(seconds, R, loops: false);
@@ -235,6 +238,24 @@ public static class EffectSounds
         t.Add(Fx.Chirp(2200, 4600, 0.3f, 0.25f, 0.02f), 0.25, 0.14f);
         t.Add(Fx.Chirp(4200, 2600, 0.2f, 0.15f, 0.02f), 0.58, 0.1f);
         t.Add(Fx.Splash(0.8f, 0.7f, 112), 0.9, 0.7f);
+        return t;
+    }
+
+    /// <summary>A soft whoosh rising as the ball leaves the rack.</summary>
+    private static Track BallThrow()
+    {
+        var t = OneShot(0.5);
+        t.Add(Fx.NoiseSweep(0.4f, Synth.Biquad.Kind.BandPass, 500, 2200, 1.4f, 0.05f, 0.2f, 121), 0, 0.5f);
+        t.Add(Fx.Chirp(520, 900, 0.18f, 0.01f, 0.06f), 0.02, 0.18f);
+        return t;
+    }
+
+    /// <summary>A rubbery bop as the ball lands on the dolphin's nose.</summary>
+    private static Track BallCatch()
+    {
+        var t = OneShot(0.4);
+        t.Add(Fx.Bubble(330, 0.12f, 1.4f), 0, 0.7f);
+        t.Add(Fx.Chirp(700, 1100, 0.1f, 0.005f, 0.04f), 0.03, 0.25f);
         return t;
     }
 }

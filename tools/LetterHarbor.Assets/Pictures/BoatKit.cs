@@ -112,6 +112,16 @@ public static class BoatKit
         Faces.Smile(c, cx + eyeR * 0.2f, cy + eyeR * 1.3f, gap * 1.1f, 0.5f, Ink.OutlineWidth * 1.2f);
     }
 
+    /// <summary>
+    /// The two round windows of a wheelhouse, where the boat's eyes look out once its face is on:
+    /// with them, a cabin reads as a cabin before it has come alive. Sized for <see cref="Face"/>'s eyes.
+    /// </summary>
+    public static void EyeWindows(SKCanvas c, float cx, float cy, float eyeR, float gap, SKColor rim)
+    {
+        foreach (var x in new[] { cx - gap, cx + gap })
+            Porthole(c, x, cy, eyeR * 1.22f, rim);
+    }
+
     /// <summary>A round porthole with a glint.</summary>
     public static void Porthole(SKCanvas c, float cx, float cy, float r, SKColor rim)
     {

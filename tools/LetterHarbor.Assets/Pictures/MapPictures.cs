@@ -18,7 +18,7 @@ public static class MapPictures
     public const int BacklightSize = 440;
 
     /// <summary>The activities in map order: base sprite name, face colour, picture.</summary>
-    private static readonly (string Name, SKColor Colour, Action<SKCanvas, float, float, float> Icon)[] Activities =
+    public static readonly (string Name, SKColor Colour, Action<SKCanvas, float, float, float> Icon)[] Activities =
     [
         ("naming", Palette.Purple, MapIcons.Submarine),
         ("forming", Palette.Orange, MapIcons.Puzzle),
@@ -192,7 +192,7 @@ public static class MapPictures
         Compass(c, -520, 1250, 110);
     }
 
-    private static void WaveMarks(SKCanvas c, SKRect r, int count, int seed)
+    internal static void WaveMarks(SKCanvas c, SKRect r, int count, int seed)
     {
         var rng = new Random(seed);
         using var s = Ink.Stroke(Palette.Foam.WithAlpha(120), 6);
@@ -212,7 +212,7 @@ public static class MapPictures
     }
 
     /// <summary>A sandy island from above, in a ring of light shallow water.</summary>
-    private static void Island(SKCanvas c, float cx, float cy, float r, bool palm)
+    internal static void Island(SKCanvas c, float cx, float cy, float r, bool palm)
     {
         using (var shallow = Shapes.Blob(Shapes.Ring(cx, cy, r * 1.45f, r * 1.2f, 1f, 1.03f, 1.04f, 1.01f, 0.97f, 0.95f, 0.97f, 1f, 1.03f, 1.04f, 1.01f, 0.98f)))
             Ink.Glaze(c, shallow, Palette.Aqua, 150);
@@ -239,7 +239,7 @@ public static class MapPictures
     }
 
     /// <summary>A friendly blue whale from above, blowing its spout.</summary>
-    private static void Whale(SKCanvas c, float cx, float cy, float w)
+    internal static void Whale(SKCanvas c, float cx, float cy, float w)
     {
         var skin = new SKColor(0x4A, 0x7F, 0xC9);
         using (var tail = Shapes.Blob(new SKPoint(cx - w * 0.42f, cy), new SKPoint(cx - w * 0.62f, cy - w * 0.2f),
@@ -259,7 +259,7 @@ public static class MapPictures
     }
 
     /// <summary>A compass rose with its north point in red.</summary>
-    private static void Compass(SKCanvas c, float cx, float cy, float r)
+    internal static void Compass(SKCanvas c, float cx, float cy, float r)
     {
         using (var disc = Shapes.Circle(cx, cy, r)) Ink.Glaze(c, disc, Palette.Foam, 90);
         using (var ring = Shapes.Circle(cx, cy, r * 0.82f))

@@ -31,9 +31,21 @@ public static class PierPictures
     public const int WaterWidth = 320;
     public const int WaterHeight = 80;
 
+    /// <summary>
+    /// Where the picture of the pier's front (deck, bollards and rope) begins, in design y: the game
+    /// draws it over the moored boats, so they float in the water beyond the fence.
+    /// </summary>
+    public const int FrontTop = 1220;
+
     public static void Write(AssetWriter w)
     {
         using (var bg = BackgroundPictures.Wide("pier", DrawBackground)) w.Loose("Images/BG/pier", bg);
+        using (var front = Sprite.Draw("pier_front", BackgroundPictures.WideWidth, BackgroundPictures.Height - FrontTop, c =>
+               {
+                   c.Translate(BackgroundPictures.Side, -FrontTop);
+                   DrawFront(c);
+               }))
+            w.Loose("Images/Pier/pier_front", front);
 
         var sprites = new List<Sprite>();
         for (var i = 0; i < BoatNames.Length; i++)
@@ -85,7 +97,13 @@ public static class PierPictures
         Scenery.SeaSurface(c, BackgroundPictures.Across(horizon, height), 7, 540, 15, 11);
         Scenery.Sparkles(c, new SKRect(100, horizon + 60, width - 100, 1150), 20, 12);
         Scenery.Sparkles(c, new SKRect(-BackgroundPictures.Side + 60, horizon + 60, -60, 1150), 7, 13);
-        // The deck runs along the bottom; the cat stands on its left end.
+    }
+
+    /// <summary>The deck along the bottom, where the cat stands on the left end, with its bollards and the rope between them.</summary>
+    private static void DrawFront(SKCanvas c)
+    {
+        const float width = BackgroundPictures.Width;
+        const float height = BackgroundPictures.Height;
         HarbourPieces.Pier(c, -BackgroundPictures.Side - 20, width + BackgroundPictures.Side + 20, 1330, 92, height + 20);
         foreach (var x in MooringX) HarbourPieces.Bollard(c, x, 1352, 100);
         for (var i = 0; i + 1 < MooringX.Length; i++)
@@ -125,12 +143,18 @@ public static class PierPictures
         }
     }
 
-    /// <summary>Still water: a calm ring of ripples round the hull.</summary>
+    /// <summary>
+    /// Still water: the sea's own blue lapping over the foot of the hull, with a few light ripples
+    /// and no outline, so the boat sits in the water rather than on a tray.
+    /// </summary>
     private static void DrawStill(SKCanvas c)
     {
-        using (var band = Shapes.WaveBand(10, WaterWidth - 10, 30, WaterHeight - 14, 110, 5)) Ink.Shape(c, band, Palette.Aqua, 5);
-        using var ripple = Shapes.Build(b => { b.MoveTo(30, 62); b.QuadTo(WaterWidth / 2f, 74, WaterWidth - 30, 62); });
-        Ink.Line(c, ripple, Palette.Foam, 6);
+        using (var band = Shapes.WaveBand(14, WaterWidth - 14, 30, WaterHeight - 10, 96, 5)) Ink.Glaze(c, band, Palette.Mix(Palette.MidWater, Palette.Water, 0.6f), 235);
+        using var foam = Ink.Stroke(Palette.Foam.WithAlpha(200), 5);
+        using (var crest = Shapes.Build(b => { b.MoveTo(26, 33); b.QuadTo(WaterWidth / 2f, 26, WaterWidth - 26, 33); })) c.DrawPath(crest, foam);
+        foreach (var (x0, x1, y) in new[] { (60f, 120f, 52f), (190f, 262f, 56f), (118f, 200f, 66f) })
+            using (var ripple = Shapes.Build(b => { b.MoveTo(x0, y); b.QuadTo((x0 + x1) / 2, y - 5, x1, y); }))
+                c.DrawPath(ripple, foam);
     }
 
     /// <summary>The captain cat with an open mouth laid over the head, shown while it speaks.</summary>

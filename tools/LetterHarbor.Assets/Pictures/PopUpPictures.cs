@@ -39,13 +39,14 @@ public static class PopUpPictures
             using var field = Shapes.RoundRect(Ink.OutlineWidth, Ink.OutlineWidth, 200 - 2 * Ink.OutlineWidth, 110 - 2 * Ink.OutlineWidth, 30);
             Ink.Shape(c, field, Palette.White);
         }));
-        // The start menu's yes buttons show the action they take: "info_button_on" switches on (a tick),
-        // "info_button_off" switches off (a cross), each with its pressed look.
+        // The baby-mode switch shows the action it takes, as a switch and in words, for the grown-up
+        // who reads it: "info_button_on" (green, "Switch on"), "info_button_off" (blue, "Switch off");
+        // neither looks like the red crosses that close the pop-up. Each has its pressed look.
         foreach (var pressed in new[] { false, true })
         {
             var suffix = pressed ? "_pressed" : "";
-            sprites.Add(Buttons.Pill("info_button_on" + suffix, 340, 150, Palette.Green, pressed, (c, x, y, r) => Buttons.Tick(c, x, y, r * 1.05f, Palette.White)));
-            sprites.Add(Buttons.Pill("info_button_off" + suffix, 340, 150, Palette.Coral, pressed, (c, x, y, r) => Buttons.Cross(c, x, y, r * 0.9f, Palette.White)));
+            sprites.Add(Buttons.Pill("info_button_on" + suffix, SwitchWidth, SwitchHeight, Palette.Green, pressed, (c, x, y, r) => DrawSwitch(c, x, y, r, true)));
+            sprites.Add(Buttons.Pill("info_button_off" + suffix, SwitchWidth, SwitchHeight, Palette.Water, pressed, (c, x, y, r) => DrawSwitch(c, x, y, r, false)));
         }
         w.Atlas("Images/PopUp/PopUpAtlas", sprites);
         foreach (var s in sprites) s.Dispose();
@@ -73,6 +74,26 @@ public static class PopUpPictures
     }
 
     private static void NoIcon(SKCanvas c, float x, float y, float r) { }
+
+    /// <summary>The baby-mode switch buttons' size: wide enough for the switch and its words, never stretched.</summary>
+    public const int SwitchWidth = 520, SwitchHeight = 170;
+
+    /// <summary>
+    /// A little switch at the button's left, its knob on the side it will move to, and the words
+    /// "Switch on" or "Switch off" beside it.
+    /// </summary>
+    private static void DrawSwitch(SKCanvas c, float x, float y, float r, bool on)
+    {
+        var trackW = r * 1.5f; var trackH = r * 0.8f;
+        var left = x - SwitchWidth / 2f + r * 0.55f;
+        using (var track = Shapes.RoundRect(left, y - trackH / 2, trackW, trackH, trackH / 2))
+            Ink.Shape(c, track, on ? Palette.Sun : Palette.Grey);
+        var knobX = on ? left + trackW - trackH / 2 : left + trackH / 2;
+        using (var knob = Shapes.Circle(knobX, y, trackH * 0.42f)) Ink.Shape(c, knob, Palette.White);
+        var textLeft = left + trackW + r * 0.25f;
+        var textRight = x + SwitchWidth / 2f - r * 0.45f;
+        Lettering.Outlined(c, on ? "Switch on" : "Switch off", (textLeft + textRight) / 2, y, r * 0.72f, Palette.White);
+    }
 
     /// <summary>A white letter i: a dot over a rounded stem.</summary>
     private static void DrawInfo(SKCanvas c, float x, float y, float r)

@@ -46,6 +46,12 @@ public class DolphinTaskManager : LettersGameTasksManager
         return answers;
     }
 
+    /// <summary>
+    /// The balls for a set that comes after the dolphin swam away: a fresh draw here, since every
+    /// set of the letter game is new. Managers whose tasks are counted as rounds give the same task again.
+    /// </summary>
+    public virtual List<string> GetAnswersAgain(int countPair) => GetAnswers(countPair);
+
     public virtual int GetRoundsCount() => 3;
 }
 
@@ -76,10 +82,15 @@ public class PlexivaDolphinTaskManager : DolphinTaskManager
         InitRepeatAssignmentButton(action, scene, buttonPosition);
 }
 
-/// <summary>The module form with one task a round, taken from the end of the list.</summary>
+/// <summary>
+/// The module form with one task a round, taken from the end of the list. The page reads the
+/// number of rounds once, so a set after a swim-away takes the same task again rather than the
+/// next one: otherwise the list would run out before the last trick.
+/// </summary>
 public class PlexivaDolphinLetters2TaskManager : DolphinTaskManager
 {
     public List<DolphinTasks> Tasks = new();
+    private DolphinTasks? _current;
 
     public override List<string> GetAnswers(int countPair)
     {
@@ -89,8 +100,15 @@ public class PlexivaDolphinLetters2TaskManager : DolphinTaskManager
             Questions = new List<string>();
             return new List<string>();
         }
-        var task = Tasks[^1];
+        _current = Tasks[^1];
         Tasks.RemoveAt(Tasks.Count - 1);
+        return Give(_current);
+    }
+
+    public override List<string> GetAnswersAgain(int countPair) => _current != null ? Give(_current) : GetAnswers(countPair);
+
+    private List<string> Give(DolphinTasks task)
+    {
         Questions = new List<string>(task.CorrectAnswers);
         return new List<string>(task.CorrectAnswers);
     }

@@ -23,9 +23,12 @@ public class RecognizingTaskManager : LettersGameTasksManager
         return IsBabyMode ? letter.ToUpperInvariant() : letter;
     }
 
-    /// <summary>The pool of wrong answers: a to z (the correct letter among them), or 26 empty texts in baby mode.</summary>
+    /// <summary>
+    /// The pool of wrong answers: a to z (the correct letter among them); in baby mode the same in
+    /// upper case, as baby mode shows its letters, so no fish swims with an empty badge.
+    /// </summary>
     public virtual List<string> GetIncorrectLetters(int index) =>
-        IsBabyMode ? Enumerable.Repeat("", 26).ToList() : new List<string>(Alphabet);
+        IsBabyMode ? Alphabet.Select(l => l.ToUpperInvariant()).ToList() : new List<string>(Alphabet);
 
     public virtual int GetTasksCount() => SetLetters().Count;
 

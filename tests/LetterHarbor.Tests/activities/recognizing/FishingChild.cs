@@ -44,7 +44,7 @@ internal sealed class FishingChild
         if (!Options.IsBabyMode && Options.CurrentOpenActivity < 2) Options.CurrentOpenActivity = 2; // fishing is open on the map
         Game.Tap("BoatSelection/Canvas/Boats/Strip/ABC");
         Assert.True(Game.Host.RunUntil(() => Game.IsShown(MapPage), 8));
-        Game.Tap(Options.IsBabyMode ? "ActivitiesMenu/Canvas/Fishing" : "ActivitiesMap/Canvas/Buttons/Recognizing");
+        Game.Tap((Options.IsBabyMode ? "ActivitiesMenu" : "ActivitiesMap") + "/Canvas/Buttons/Recognizing");
         Assert.True(Game.Host.RunUntil(() => Game.ActivePageName == Page && !EntryPointBase.Loading!.ActiveSelf, 8));
     }
 
@@ -64,9 +64,13 @@ internal sealed class FishingChild
     public Fish? CatchWhen(Func<Fish, bool> wanted, double maxSeconds = 40)
     {
         var caught = HookWhen(wanted, maxSeconds);
-        Game.Host.RunUntil(() => IsHookResting() || Fishing.IsActFinished || Game.ActivePageName != Page, 8);
+        WaitForTheHookBack();
         return caught;
     }
+
+    /// <summary>Until the hook rests at the bottom again, the run has ended or the page has gone.</summary>
+    public void WaitForTheHookBack() =>
+        Game.Host.RunUntil(() => IsHookResting() || Fishing.IsActFinished || Game.ActivePageName != Page, 8);
 
     /// <summary>As <see cref="CatchWhen"/>, but returns as soon as the fish hangs on the hook, while it is lifted.</summary>
     public Fish? HookWhen(Func<Fish, bool> wanted, double maxSeconds = 40)

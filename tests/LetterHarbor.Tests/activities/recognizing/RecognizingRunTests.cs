@@ -27,22 +27,28 @@ public sealed class RecognizingRunTests
         child.WaitForTheHook();
         var page = child.Fishing;
 
+        // The hand shows the catch button as the first round begins.
+        Assert.True(page.TapHint!.IsAnimating);
+        Assert.Same(page.CatchButton!.Owner, page.TapHint.TargetObject);
+
         var asked = new List<string>();
         var stars = 0;
         var guard = 0;
         while (!page.IsActFinished && guard++ < 20)
         {
-            if (asked.LastOrDefault() != page.Question) asked.Add(page.Question);
+            var question = page.Question;
+            if (asked.LastOrDefault() != question) asked.Add(question);
             var before = page.RightCatchesInRound;
-            var caught = child.CatchTheQuestion();
-            Assert.NotNull(caught);
-            Assert.True(page.RightCatchesInRound == before + 1 || page.RightCatchesInRound == 0 || page.IsActFinished);
+            var caught = child.HookWhen(f => f.LetterLabel == question);
+            Assert.Equal(question, caught?.LetterLabel);
+            // Its prize fish turns green as it is caught, not at the top.
+            Assert.EndsWith("fish_cartoon_green", page.FishesPrize[before].Texture?.Name);
+            child.WaitForTheHookBack();
+            if (before + 1 < 3) Assert.Equal((before + 1, question), (page.RightCatchesInRound, page.Question));
+            else Assert.True(page.RightCatchesInRound == 0 && (page.IsActFinished || page.Question != question));
             stars = Math.Max(stars, page.ProgressBar!.ItemsAlreadyMarked);
-            if (babyMode)
-            {
-                // The shoal's other fish swim without a letter (fish of the last round may still carry its target).
-                Assert.All(child.Swimming, f => Assert.Contains(f.LetterLabel, new[] { "", "A", "B", "C" }));
-            }
+            // In baby mode every fish shows its letter too, in upper case.
+            if (babyMode) Assert.All(child.Swimming, f => Assert.Matches("^[A-Z]$", f.LetterLabel));
         }
         Assert.True(page.IsActFinished);
         Assert.Equal(babyMode ? ["A", "B", "C"] : ["a", "b", "c"], asked);
@@ -64,7 +70,11 @@ public sealed class RecognizingRunTests
         else
         {
             foreach (var letter in "abc") Assert.Contains("Acts/Recognizing/Catches/catch_" + letter, clips);
-            Assert.Equal(9, clips.Count(c => c.StartsWith("Corrects/correct", StringComparison.Ordinal)));
+            var praise = clips.Where(c => c.StartsWith("Corrects/correct", StringComparison.Ordinal)).ToList();
+            Assert.Equal(9, praise.Count);
+            // Praise is drawn from all its lines, not one said over and over.
+            Assert.All(praise, c => Assert.InRange(int.Parse(c["Corrects/correct".Length..]), 1, 23));
+            Assert.True(praise.Distinct().Count() >= 4, string.Join(", ", praise));
             Assert.Equal(3, clips.Count(c => c == "More/more_2"));
             Assert.Equal(3, clips.Count(c => c == "More/more_1"));
         }
@@ -81,6 +91,12 @@ public sealed class RecognizingRunTests
         game.Tap("RewardsWorkshop/Home");
         Assert.True(game.Host.RunUntil(() => game.ActivePageName == child.MapPage && !EntryPointBase.Loading!.ActiveSelf, 8));
         Assert.Equal(["StartMenu", "RewardsPier", "BoatSelection", child.MapPage], History().Take(NavigationControllerBase.CurrentPageIndex + 1));
+
+        // The next visit's first round shows the hand at the button again.
+        EntryPointBase.NavigationController!.NavitageTo(page, null, EntryPointBase.LoadPage.LoadingPage);
+        Assert.True(game.Host.RunUntil(() => game.IsShown(FishingChild.Page), 8));
+        child.WaitForTheHook();
+        Assert.True(page.TapHint.IsAnimating);
     }
 
     [Theory]
@@ -153,10 +169,21 @@ public sealed class RecognizingRunTests
         Assert.Equal("3", page.LabelName!.Text);
         Assert.All(child.Swimming, f => Assert.Contains(f.LetterLabel, new[] { "1", "2", "3", "4", "5", "6" }));
 
-        var wrong = child.Swimming.FirstOrDefault(f => f.LetterLabel != "3") ?? child.Shoal.Fishes.First(f => f.Owner.ActiveSelf);
-        child.HoldUnderTheHook(wrong);
+        // The question is voiced: how many numbers are left, then the number.
+        Assert.True(game.Host.RunUntil(() => child.ClipsSince(start).Contains("NumbersNames/en_3"), 12));
+        var player = game.App.AppMediaPlayer!;
+        var question = game.Host.Mixer.History.Where(e => e.StartFrame >= start && e.ClipName.Contains("Rounds/round_2_numbers")).ToList();
+        Assert.Single(question);
+        var three = game.Host.Mixer.History.Single(e => e.StartFrame >= start && e.ClipName.EndsWith("NumbersNames/en_3"));
+        Assert.Equal(player.GetSoundDuration("Acts/Recognizing/Rounds/round_2_numbers").TotalSeconds + 0.5, three.StartSeconds - question[0].StartSeconds, 1);
+        Assert.True(player.GetSoundDuration("NumbersNames/en_3") > TimeSpan.FromSeconds(0.3));
+
+        Fish? wrong = null;
+        Assert.True(game.Host.RunUntil(() => (wrong = child.Swimming.FirstOrDefault(f => f.LetterLabel != "3" && f.Transform.LocalPosition.X < 1500f)) != null, 20));
+        child.HoldUnderTheHook(wrong!);
         var pressed = child.Now;
-        Assert.NotNull(child.CatchWhen(_ => true));
+        Assert.Same(wrong, child.CatchWhen(_ => true));
+        Assert.Equal(0, page.RightCatchesInRound);
         Assert.DoesNotContain(child.ClipsSince(pressed), c => c.StartsWith("Wrongs/") || c.StartsWith("TryAgains/"));
 
         Assert.NotNull(child.CatchTheQuestion());

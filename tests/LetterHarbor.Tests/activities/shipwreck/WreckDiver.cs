@@ -40,7 +40,7 @@ internal sealed class WreckDiver
         ArriveAndLook();
     }
 
-    /// <summary>Baby mode: the boats lead to the activities menu, whose coin button opens the wreck.</summary>
+    /// <summary>Baby mode: the boats lead to the activities menu, whose treasure-chest button opens the wreck.</summary>
     public void DiveFromTheBabyMenu()
     {
         Game.Host.Step();
@@ -52,7 +52,7 @@ internal sealed class WreckDiver
         Game.WaitUntilShown("BoatSelection");
         Game.Tap("BoatSelection/Canvas/Boats/Strip/ABC");
         Game.WaitUntilShown("ActivitiesMenu");
-        Game.Tap("ActivitiesMenu/Canvas/ShipWreck");
+        Game.Tap("ActivitiesMenu/Canvas/Buttons/Shipwreck");
         ArriveAndLook();
     }
 

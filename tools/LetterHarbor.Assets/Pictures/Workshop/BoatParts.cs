@@ -6,7 +6,8 @@ namespace LetterHarbor.Assets.Pictures.Workshop;
 
 /// <summary>
 /// The one table of the seven boats: each boat as the seven parts the workshop installs, in
-/// installation order (the hull first, then its letters, the superstructure, and last the face,
+/// installation order (the hull first, then its letters, the superstructure (a wheelhouse with the
+/// round windows its eyes will look out of), and last the face,
 /// when the finished boat comes alive). <see cref="Boats"/> draws the whole boat from the same
 /// parts, so the boat built in the workshop is the boat chosen. Each part draws in the boat kit's
 /// coordinates (the boat facing right on a <see cref="BoatKit.Width"/> × <see cref="BoatKit.Height"/>
@@ -37,7 +38,11 @@ public static class BoatParts
         [
             ("hull", 5, c => { using var hull = Hull(70, 830, 420, 372); Ink.Body(c, hull, Palette.Red); Band(c, hull, 438, 464, Palette.White); }),
             ("letters", 6, c => Letters(c, "ABC", 430, 548, 26, Palette.Sun, Palette.White, Palette.Aqua)),
-            ("cabin", 3, c => { using (Cabin(c, new SKRect(170, 215, 430, 440), Palette.White, Palette.Sun)) { } }),
+            ("cabin", 3, c =>
+            {
+                using (Cabin(c, new SKRect(170, 215, 430, 440), Palette.White, Palette.Sun)) { }
+                EyeWindows(c, 300, 300, 44, 58, Palette.Sun);
+            }),
             ("mast", 0, c =>
             {
                 Pole(c, 580, 420, 70);
@@ -128,7 +133,11 @@ public static class BoatParts
                 Tyre(c, 104, 540);
             }),
             ("letters", 6, c => Letters(c, "KLMN", 445, 552, 20, Palette.Sun, Palette.White, Palette.Orange, Palette.Aqua)),
-            ("cabin", 2, c => { using (Cabin(c, new SKRect(420, 165, 655, 440), Palette.Cream, Palette.Coral)) { } }),
+            ("cabin", 2, c =>
+            {
+                using (Cabin(c, new SKRect(420, 165, 655, 440), Palette.Cream, Palette.Coral)) { }
+                EyeWindows(c, 538, 265, 42, 54, Palette.Coral);
+            }),
             ("funnel", 1, c => Funnel(c, 280, 430, 210, 100, Palette.Red, Palette.White, smoke: false)),
             ("smoke", 0, c => Smoke(c, 280, 210, 100)),
             ("tyre", 5, c => Tyre(c, 800, 478)),

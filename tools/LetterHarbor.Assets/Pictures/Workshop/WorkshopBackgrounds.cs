@@ -36,21 +36,23 @@ public static class WorkshopBackgrounds
         DrawRail(c);
     }
 
-    /// <summary>Sky and sea seen through the door, with the lighthouse on its rock.</summary>
+    /// <summary>
+    /// Sky and sea seen through the door, with an island and the lighthouse low on the horizon. The
+    /// boat's parts are put together in front of this view, so the sky is a plain, deeper blue with
+    /// no sun, clouds or flags: a white cabin, a mast or a life ring stands out against it.
+    /// </summary>
     private static void DrawView(SKCanvas c)
     {
         const float horizon = 980;
         var view = new SKRect(Door.Left - 20, Door.Top - 20, Door.Right + 20, Door.Bottom);
         c.Save();
         c.ClipRect(view);
-        Scenery.Sky(c, new SKRect(view.Left, view.Top, view.Right, horizon + 40));
-        Scenery.Sun(c, 1580, 420, 80);
-        Scenery.Cloud(c, 1010, 380, 260, 100);
-        Scenery.Cloud(c, 1330, 560, 220, 86);
-        Scenery.Gull(c, 1200, 470, 60);
-        Scenery.Gull(c, 1280, 430, 40);
+        using (var sky = SKShader.CreateLinearGradient(new SKPoint(0, view.Top), new SKPoint(0, horizon),
+                   [Palette.Mix(Palette.SkyHigh, Palette.MidWater, 0.55f), Palette.SkyHigh], SKShaderTileMode.Clamp))
+        using (var paint = new SKPaint { Shader = sky })
+            c.DrawRect(new SKRect(view.Left, view.Top, view.Right, horizon + 40), paint);
         Scenery.Island(c, 1080, horizon + 6, 300);
-        HarbourPieces.Lighthouse(c, 1640, horizon + 60, 360);
+        HarbourPieces.Lighthouse(c, 1660, horizon + 60, 260);
         Scenery.SeaSurface(c, new SKRect(view.Left, horizon, view.Right, view.Bottom + 40), 4, 300, 9, 31);
         Scenery.Sparkles(c, new SKRect(view.Left + 40, horizon + 60, view.Right - 40, view.Bottom - 60), 8, 32);
         c.Restore();
@@ -107,11 +109,11 @@ public static class WorkshopBackgrounds
                 using (var hinge = Shapes.RoundRect(x - 26, y - 16, 52, 32, 10)) Ink.Body(c, hinge, Palette.MetalDark);
     }
 
-    /// <summary>A string of little flags across the top of the door.</summary>
+    /// <summary>A string of little flags along the wall above the tool board, clear of the door and the boat.</summary>
     private static void DrawBunting(SKCanvas c)
     {
-        var from = new SKPoint(Door.Left - 10, 330);
-        var to = new SKPoint(Door.Right + 10, 330);
+        var from = new SKPoint(40, 330);
+        var to = new SKPoint(Door.Left - 90, 330);
         using var line = Shapes.Build(b => { b.MoveTo(from); b.QuadTo((from.X + to.X) / 2, 420, to.X, to.Y); });
         Ink.Line(c, line, Palette.Rope, 6);
         SKColor[] colours = [Palette.Coral, Palette.Sun, Palette.Turquoise, Palette.Green, Palette.Purple, Palette.Orange, Palette.Pink];

@@ -17,7 +17,8 @@ public enum HandleDirection
 
 /// <summary>
 /// The lever of the naming activity. A swipe across it swings it out to one side and back to the
-/// centre, and reports the side as soon as the swing starts; a see-through ghost lever shows the
+/// centre, and reports the side as soon as the swing starts; a press let go without a sideways
+/// swipe swings it to the right (the next letter); a see-through ghost lever shows the
 /// swipe as a hint. The tilt is one value v: the rotation is the quaternion (0, 0, v, 1)
 /// normalised, a turn of 2·atan(v) about the screen normal.
 /// </summary>
@@ -43,6 +44,9 @@ public class HandleController : Component, IPointerHandler
     public Action<HandleDirection>? StartAction;
 
     private Vector2? _startSwipePosition;
+
+    // The finger went down on the lever and has not swung it yet: letting go then swings it to the next letter.
+    private bool _pressedWithoutSwing;
     private Storyboard? _animation;
 
     private readonly Dictionary<HandleDirection, float> _targetPositions = new()
@@ -125,15 +129,27 @@ public class HandleController : Component, IPointerHandler
         set
         {
             if (BoxCollider != null) BoxCollider.Enabled = value;
-            if (!value) _startSwipePosition = null;
+            if (value) return;
+            _startSwipePosition = null;
+            _pressedWithoutSwing = false;
         }
     }
 
     void IPointerHandler.OnPress(bool down, in PointerInfo pointer)
     {
         if (!TouchEnabled) return;
-        if (down) HandlePress();
-        else _startSwipePosition = null;
+        if (down)
+        {
+            _pressedWithoutSwing = true;
+            HandlePress();
+            return;
+        }
+        _startSwipePosition = null;
+        if (!_pressedWithoutSwing) return;
+        // A tap, a short or an up-and-down drag: a small child's way of working a lever, taken as "next".
+        _pressedWithoutSwing = false;
+        Move(HandleDirection.ToRight, false);
+        OnHandlePress?.Invoke();
     }
 
     void IPointerHandler.OnDrag(Vector2 delta, in PointerInfo pointer)
@@ -147,6 +163,7 @@ public class HandleController : Component, IPointerHandler
         }
         if (MathF.Abs(at.X - start.X) <= SwipeDistance) return;
         _startSwipePosition = null;
+        _pressedWithoutSwing = false;
         Move(at.X > start.X ? HandleDirection.ToRight : HandleDirection.ToLeft, false);
         OnHandlePress?.Invoke();
     }

@@ -101,7 +101,11 @@ public partial class NamingPage
         StartUnderwaterAnimation(step * CoefficientShiftBg);
     }
 
-    /// <summary>A tapped letter says "upper case" or "lower case", then its name.</summary>
+    /// <summary>
+    /// A tapped letter says "upper case" or "lower case", then its name. It cuts whatever is being
+    /// said (the animal's name, an earlier tap), so the child hears one voice at a time; as the child
+    /// is busy, the lever's idle hint starts its wait again.
+    /// </summary>
     public void OnLetterClick(bool isBigLetter)
     {
         if (MediaPlayer == null) return;
@@ -110,7 +114,9 @@ public partial class NamingPage
             "alphabet/" + (isBigLetter ? "upper" : "lower"),
             LettersPath + CheckPrefix(char.ToLowerInvariant(Letter).ToString()),
         };
+        MediaPlayer.StopAllSounds();
         ((Media.MediaPlayerBase)MediaPlayer).PlaySoundsLine(line);
+        if (_nextButtonHint != null) InitTapHint(FirstHintAfterSwipe);
     }
 
     /// <summary>Counts a newly seen letter: in the bar, and in the resume point when the lever brought it.</summary>

@@ -1,6 +1,7 @@
 using LetterHarbor.Animation;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
+using LetterHarbor.Media;
 using LetterHarbor.Ui;
 
 namespace LetterHarbor.Learning.Activities.Naming;
@@ -56,13 +57,28 @@ public partial class NamingPage
         board.Begin();
     }
 
-    /// <summary>The lever hint of the current letter: first after <paramref name="firstInterval"/>, then every 14 s.</summary>
+    /// <summary>How many ghost levers after a touch also say what to do; later ones only show it.</summary>
+    public const int VoicedHints = 3;
+
+    private int _hintsVoiced;
+
+    /// <summary>
+    /// The lever hint of the current letter: first after <paramref name="firstInterval"/>, then every
+    /// 14 s. The first few also say what to do, then the ghost goes on alone, so an idle child is told
+    /// without being nagged; a touch (a new letter, a tapped letter) brings the voice back.
+    /// </summary>
     public void InitTapHint(TimeSpan firstInterval)
     {
         StopTapHint();
+        _hintsVoiced = 0;
         _nextButtonHint = new RepeatHint(Owner, firstInterval, HintInterval, HintRepeats, () =>
         {
             HandleController?.Move(HandleDirection.ToRight, true);
+            if (_hintsVoiced < VoicedHints)
+            {
+                _hintsVoiced++;
+                MediaPlayer?.PlaySound(SoundName.Naming_LeverHint);
+            }
             return HintLength;
         });
         _nextButtonHint.Start();

@@ -78,12 +78,13 @@ public partial class RecognizingPage
     }
 
     /// <summary>
-    /// Each press change of the catch button: with the hook resting, it goes up to catch. Any press
-    /// cancels a first question still waiting to be asked.
+    /// Each press change of the catch button: with the hook resting, it goes up to catch. A hook not
+    /// lowered yet (the second between the boat's arrival and play) stays where it is, as it cannot
+    /// rise from a water it is not in. Any press cancels a first question still waiting to be asked.
     /// </summary>
     public void OnCatchButtonClick(object sender, bool state)
     {
-        if (!IsHookMoving && !_actFinished)
+        if (!IsHookMoving && !_actFinished && Hook is { ActiveSelf: true })
         {
             StopTaskHintSound();
             if (_hookCollider != null) _hookCollider.Enabled = true;

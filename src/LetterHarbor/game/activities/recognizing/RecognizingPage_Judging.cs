@@ -59,13 +59,16 @@ public partial class RecognizingPage
         CorrectFish();
     }
 
-    /// <summary>Judges the fish at the moment it is caught: a right one lights a prize fish and a step of progress.</summary>
+    /// <summary>
+    /// Judges the fish at the moment it is caught: a right one lights a prize fish and a step of
+    /// progress. In baby mode every fish caught is a right one, praised with its own letter's name.
+    /// </summary>
     public void CorrectFish()
     {
         if (_catchingFish == null) return;
         _fishGreen ??= SharedResources.Load<Texture>(Scene, FishGreenPath);
 
-        if (_catchingLetter.Length > 0 && _catchingLetter == _question)
+        if (IsBabyMode || (_catchingLetter.Length > 0 && _catchingLetter == _question))
         {
             if (_indexFishesPrize < FishesPrize.Count) FishesPrize[_indexFishesPrize].Texture = _fishGreen;
             _indexFishesPrize++;
@@ -78,7 +81,8 @@ public partial class RecognizingPage
                 if (!IsSetFinished && _indexCorrectAnswer >= _amountCorrectAnswerCicle) CompleteRun();
                 else if (!IsSetFinished && OptionsProvider != null) OptionsProvider.RecognizingProgress = _indexCorrectAnswer;
             }
-            if (IsBabyMode) Player?.PlaySound(LettersNames + CheckPrefix(_catchingLetter), false);
+            var said = _catchingLetter.Length > 0 ? _catchingLetter : _question;
+            if (IsBabyMode) Player?.PlaySound(LettersNames + CheckPrefix(said.ToLowerInvariant()), false);
             else Player?.PlaySound(Corrects + Scene.Random.Range(1, AmountCorrectSounds), true);
         }
         else if (!IsBabyMode && !IsNumbers)

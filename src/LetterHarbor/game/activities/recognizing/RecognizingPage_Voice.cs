@@ -30,7 +30,7 @@ public partial class RecognizingPage
     public static readonly TimeSpan TapHintMove = TimeSpan.FromSeconds(1);
 
     /// <summary>Where the hand comes from, relative to the catch button, in design units.</summary>
-    public static readonly Vector3 TapHintFrom = new(-380f, 300f, 0f);
+    public static readonly Vector3 TapHintFrom = new(380f, 300f, 0f);
 
     private IEnumerator WaitBeforeTask()
     {
@@ -58,7 +58,15 @@ public partial class RecognizingPage
         _lockCatchFishAudio = false;
     }
 
-    /// <summary>Asks the question again every ten seconds until stopped.</summary>
+    /// <summary>Reminders in a row without a touch; then the page falls silent until the child touches it.</summary>
+    public const int RemindersWithoutTouch = 3;
+
+    private int _remindersSinceTouch;
+
+    /// <summary>
+    /// Asks the question again every ten seconds until stopped, but only a few times in a row while
+    /// nobody touches the screen: a child who has wandered off is not called after without end.
+    /// </summary>
     public void RepeatTaskHintSound()
     {
         if (_leaving) return;
@@ -70,7 +78,12 @@ public partial class RecognizingPage
             StopOnDisable = true,
             DestroyOnDisable = true,
         });
-        timer.Tick += (_, _) => Player?.PlaySoundsLine(true, _questionSoundPath);
+        timer.Tick += (_, _) =>
+        {
+            if (_remindersSinceTouch >= RemindersWithoutTouch) return;
+            _remindersSinceTouch++;
+            Player?.PlaySoundsLine(true, _questionSoundPath);
+        };
         timer.Begin();
     }
 
@@ -121,9 +134,10 @@ public partial class RecognizingPage
         TapHint.Play();
     }
 
-    /// <summary>A touch keeps the screen awake for another minute.</summary>
+    /// <summary>A touch keeps the screen awake for another minute, and lets the question's reminder speak again.</summary>
     public void ClickEvent()
     {
+        _remindersSinceTouch = 0;
         if (_sleepTimer != null) StopRoutine(_sleepTimer);
         _sleepTimer = Owner.ActiveInHierarchy ? StartRoutine(SleepTimer()) : null;
     }
