@@ -252,7 +252,7 @@ public partial class RecognizingPage : LettersGamePageBase
             var wait = (Player?.GetSoundDuration(SoundName.Recognizing_Fishing1).TotalSeconds ?? 0) + 1.0;
             _delayIntroCoroutine = StartRoutine(DelayedAction((float)wait, () =>
             {
-                Player?.PlaySoundsLine(false, _questionSoundPath);
+                AskQuestion(false);
                 LockAndUnlockRepeatButton(_questionSoundPath.ToList());
             }));
             TapHint?.Play();
@@ -260,7 +260,7 @@ public partial class RecognizingPage : LettersGamePageBase
         }
         else if (!IsBabyMode)
         {
-            Player?.PlaySoundsLine(true, _questionSoundPath);
+            AskQuestion(true);
             LockAndUnlockRepeatButton(_questionSoundPath.ToList());
         }
 
