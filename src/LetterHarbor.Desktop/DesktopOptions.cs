@@ -1,4 +1,5 @@
 using System.CommandLine;
+using LetterHarbor.Desktop.Platform;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Storage;
 
@@ -43,6 +44,16 @@ public sealed record DesktopOptions
     /// <summary>The frame at which a scripted hold lets go (a click), or none to hold to the end.</summary>
     public int? HoldMouseUntilFrame { get; init; }
 
+    /// <summary>
+    /// For scripted screenshots of play: presses of the mouse's left button that move in a straight
+    /// line from one point to another over a range of frames and let go at its last frame (a press
+    /// that does not move is a tap). Given as "X1,Y1:X2,Y2@FRAME-RELEASE", as often as wanted.
+    /// </summary>
+    public IReadOnlyList<ScriptedDrag> MouseDrags { get; init; } = [];
+
+    /// <summary>Seeds the scene's random source, so a scripted screenshot finds everything where it was last time.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Runs the game on a virtual clock of exactly 1/60 s per frame, as fast as it can draw.</summary>
     public bool Unthrottled => ScreenshotPath != null || BenchFrames > 0;
 
@@ -56,6 +67,13 @@ public sealed record DesktopOptions
     private static readonly Option<string> HoldMouseOption = Valued("--hold-mouse", "X,Y[@F[-R]]",
         "hold the left button at screen pixel X,Y (origin bottom left) from frame F on, letting go at frame R");
     private static readonly Option<bool> SampleOption = new("--sample") { Description = "show the small sample scene instead of the game" };
+    private static readonly Option<string[]> DragMouseOption = new("--drag-mouse")
+    {
+        Description = "press at X1,Y1 at frame F, move in a line to X2,Y2 and let go there at frame R (repeatable)",
+        HelpName = "X1,Y1:X2,Y2@F-R",
+        Arity = ArgumentArity.OneOrMore,
+    };
+    private static readonly Option<string> SeedOption = Valued("--seed", "N", "seed the game's random source, so a scripted screenshot repeats exactly");
     private static readonly Option<string> PageOption = Valued("--page", "NAME", "start on the page of that name instead of the start menu");
     private static readonly Option<string> DataDirOption = Valued(DataFolder.Option, "DIR",
         "keep the player's progress in DIR (default $XDG_DATA_HOME/letterharbor, else ~/.local/share/letterharbor)");
@@ -66,7 +84,7 @@ public sealed record DesktopOptions
         var command = new RootCommand("LetterHarbor, the voiced alphabet game. Escape is the back key, F11 toggles full screen.")
         {
             ScreenshotOption, FramesOption, BenchFramesOption, SizeOption, FullScreenOption, HoldMouseOption,
-            SampleOption, PageOption, DataDirOption,
+            DragMouseOption, SeedOption, SampleOption, PageOption, DataDirOption,
         };
         command.TreatUnmatchedTokensAsErrors = false;
         return command;
@@ -103,6 +121,13 @@ public sealed record DesktopOptions
         if (result.GetValue(FullScreenOption)) options = options with { FullScreen = true };
         var hold = Given(HoldMouseOption, out var hasHold);
         if (hasHold) options = ParseHold(options, hold);
+        foreach (var drag in result.GetValue(DragMouseOption) ?? []) options = ParseDrag(options, drag);
+        var seed = Given(SeedOption, out var hasSeed);
+        if (hasSeed)
+        {
+            if (int.TryParse(seed, out var number)) options = options with { Seed = number };
+            else Log.Warning($"--seed wants a whole number, not '{seed}'; the random source stays unseeded.");
+        }
         if (result.GetValue(SampleOption)) options = options with { Sample = true };
         var page = Given(PageOption, out var hasPage);
         if (hasPage) options = options with { StartPage = page ?? Missing(PageOption.Name) };
@@ -138,6 +163,30 @@ public sealed record DesktopOptions
             return options with { HoldMouseAt = new System.Numerics.Vector2(px, py), HoldMouseFromFrame = frame, HoldMouseUntilFrame = until };
         Log.Warning($"--hold-mouse wants X,Y or X,Y@FRAME or X,Y@FRAME-RELEASE, not '{value}'; ignored.");
         return options;
+    }
+
+    private static DesktopOptions ParseDrag(DesktopOptions options, string? value)
+    {
+        var text = value ?? "";
+        var at = text.IndexOf('@');
+        var points = (at < 0 ? text : text[..at]).Split(':');
+        var frames = at < 0 ? [] : text[(at + 1)..].Split('-');
+        if (points.Length == 2 && Point(points[0]) is { } from && Point(points[1]) is { } to && frames.Length == 2
+            && int.TryParse(frames[0], out var first) && int.TryParse(frames[1], out var last) && first >= 1 && last > first)
+            return options with { MouseDrags = [.. options.MouseDrags, new ScriptedDrag(from, to, first, last)] };
+        Log.Warning($"--drag-mouse wants X1,Y1:X2,Y2@FRAME-RELEASE, not '{value}'; ignored.");
+        return options;
+    }
+
+    private static System.Numerics.Vector2? Point(string text)
+    {
+        var parts = text.Split(',');
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        return parts is [var x, var y]
+            && float.TryParse(x, System.Globalization.NumberStyles.Float, culture, out var px)
+            && float.TryParse(y, System.Globalization.NumberStyles.Float, culture, out var py)
+            ? new System.Numerics.Vector2(px, py)
+            : null;
     }
 
     private static string? Missing(string option)

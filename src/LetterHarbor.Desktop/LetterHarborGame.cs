@@ -47,6 +47,7 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
             ScriptedHold = options.HoldMouseAt,
             ScriptedHoldFromFrame = options.HoldMouseFromFrame,
             ScriptedHoldUntilFrame = options.HoldMouseUntilFrame,
+            ScriptedDrags = options.MouseDrags,
         };
         _build = build;
         Args = args;
@@ -89,7 +90,7 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
         WindowIcon.Apply(Window, _assets);
         ClickLatch.Install();
 
-        _scene = new Scene();
+        _scene = new Scene(_options.Seed is { } seed ? new EngineRandom(seed) : null);
         _scene.SetService(_mixer);
         _preferences = PreferenceStore.Open(Path.Combine(DataFolder.Resolve(Args, Environment.GetEnvironmentVariable), "preferences"));
         _scene.SetService(_preferences);

@@ -64,4 +64,19 @@ public class DesktopOptionsTests
         Assert.Equal(frame, o.HoldMouseFromFrame);
         Assert.Equal(until, o.HoldMouseUntilFrame);
     }
+
+    [Fact]
+    public void Scripted_drags_move_in_a_line_and_let_go_at_their_last_frame()
+    {
+        var o = DesktopOptions.Parse(["--drag-mouse", "100,50:200,150@10-21", "--drag-mouse", "5,5:5,5@30-32", "--drag-mouse", "1,2:3@4-5", "--seed", "7"]);
+        Assert.Equal(7, o.Seed);
+        Assert.Equal(2, o.MouseDrags.Count);
+        var drag = o.MouseDrags[0];
+        Assert.Null(drag.At(9));
+        Assert.Equal((new System.Numerics.Vector2(100f, 50f), true), drag.At(10));
+        Assert.Equal((new System.Numerics.Vector2(150f, 100f), true), drag.At(15));
+        Assert.Equal((new System.Numerics.Vector2(200f, 150f), true), drag.At(20));
+        Assert.Equal((new System.Numerics.Vector2(200f, 150f), false), drag.At(21));
+        Assert.Null(drag.At(22));
+    }
 }

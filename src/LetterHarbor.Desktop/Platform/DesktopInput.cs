@@ -26,6 +26,9 @@ public sealed class DesktopInput
 
     public int ScriptedHoldFromFrame { get; init; } = 1;
 
+    /// <summary>Scripted presses that move (see <see cref="ScriptedDrag"/>); each takes the mouse over for its frames.</summary>
+    public IReadOnlyList<ScriptedDrag> ScriptedDrags { get; init; } = [];
+
     /// <summary>The frame at which the scripted hold lets go, or none.</summary>
     public int? ScriptedHoldUntilFrame { get; init; }
 
@@ -55,12 +58,19 @@ public sealed class DesktopInput
         var mouse = Mouse.GetState();
         var position = box.WindowToScreen(mouse.X, mouse.Y);
         var held = MouseHeld(mouse.LeftButton == ButtonState.Pressed, ClickLatch.TakePress());
-        if (ScriptedHold is { } hold && ++_polls >= ScriptedHoldFromFrame)
+        _polls++;
+        if (ScriptedHold is { } hold && _polls >= ScriptedHoldFromFrame)
         {
             // The button lets go where it was held, so a scripted press and release makes a click.
             position = hold;
             held = ScriptedHoldUntilFrame is not { } until || _polls < until;
         }
+        foreach (var drag in ScriptedDrags)
+            if (drag.At(_polls) is { } now)
+            {
+                position = now.At;
+                held = now.Held;
+            }
         input.BeginFrame(position, held, back);
         AddTouches(input, box);
         if (_typed.Length > 0)

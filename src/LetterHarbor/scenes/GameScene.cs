@@ -55,13 +55,14 @@ public static class GameScene
         var workshop = RewardsWorkshop.Build(root, 2);
         var recognizing = RecognizingScene.Build(root, workshop, 2);
         var shipWreck = ShipWreckScene.Build(root, workshop, 2);
+        var forming = FormingScene.Build(root, workshop);
         var dolphin = DolphinScene.Build(root, workshop, 2);
 
         // The activities in map order (activity numbers 1 to 7); a built activity replaces its stand-in here.
         PageBase[] activities =
         [
             NamingScene.Build(root, workshop),
-            ActivityPlaceholders.Build(root, 2, workshop), // Forming
+            forming,
             recognizing,
             ActivityPlaceholders.Build(root, 4, workshop), // Lower case
             ActivityPlaceholders.Build(root, 5, workshop), // Identifying

@@ -193,18 +193,18 @@ public sealed class ActivitiesMapTests : IDisposable
     [Fact]
     public void Replaying_a_done_activity_adds_no_part()
     {
-        _game.OpenBoatMap(2, openActivity: 3);
-        Options.SaveShipProgress(2, 3);
-        _game.Tap("ActivitiesMap/Canvas/Buttons/Forming");
-        WaitFor("FormingPlaceholder");
-        _game.Tap("FormingPlaceholder/Canvas/Done");
+        _game.OpenBoatMap(2, openActivity: 4);
+        Options.SaveShipProgress(2, 4);
+        _game.Tap("ActivitiesMap/Canvas/Buttons/Lowercase");
+        WaitFor("LowerCasePlaceholder");
+        _game.Tap("LowerCasePlaceholder/Canvas/Done");
         WaitFor("RewardsWorkshop");
         Assert.True(Options.IsSameActivity);
-        Assert.Equal(3, Options.GetShipProgress(2));
+        Assert.Equal(4, Options.GetShipProgress(2));
         Assert.Contains(_game.Host.Mixer.History, e => e.ClipName.EndsWith("WorkShopSameActivity"));
         _game.Host.PressBack();
         WaitFor("ActivitiesMap");
-        Assert.Equal(3, Options.CurrentOpenActivity);
+        Assert.Equal(4, Options.CurrentOpenActivity);
     }
 
     [Fact]

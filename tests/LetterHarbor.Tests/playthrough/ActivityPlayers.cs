@@ -2,6 +2,7 @@ using System.Numerics;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Learning.Activities.Naming;
 using LetterHarbor.Scenes;
+using LetterHarbor.Tests.Activities.Forming;
 using LetterHarbor.Tests.Activities.Dolphin;
 using LetterHarbor.Tests.Activities.Recognizing;
 using LetterHarbor.Tests.Activities.ShipWreck;
@@ -19,6 +20,7 @@ internal static class ActivityPlayers
         switch (page)
         {
             case NamingScene.PageName: PlayNaming(game); break;
+            case PuzzleChild.Page: PlayForming(game); break;
             case FishingChild.Page: PlayFishing(game); break;
             case WreckDiver.Page: PlayShipWreck(game); break;
             case DolphinChild.Page: new DolphinChild(game).PlayRun(); break;
@@ -41,6 +43,19 @@ internal static class ActivityPlayers
             game.Host.Step();
         }
         Assert.True(naming.IsBlocked, "naming never finished");
+    }
+
+    /// <summary>Every letter built piece by piece, listening to its name before going on with Next.</summary>
+    private static void PlayForming(GameHarness game)
+    {
+        var child = new PuzzleChild(game);
+        for (var letter = 0; letter < child.Puzzle.LettersList.Count; letter++)
+        {
+            child.Build();
+            if (letter + 1 == child.Puzzle.LettersList.Count) break;
+            Assert.True(game.Host.RunUntil(() => child.Shown(PuzzleChild.Play), 3), "the built letter was never said");
+            game.Tap(PuzzleChild.Next);
+        }
     }
 
     private static void PlayFishing(GameHarness game)
