@@ -12,6 +12,7 @@ public class LetterSoundTests
     private static readonly string[] Hissed = ["f", "s", "x"];
 
     public static TheoryData<string> HeldSounds => [.. Held];
+    public static TheoryData<string> HissedSounds => [.. Hissed];
 
     [Theory]
     [MemberData(nameof(HeldSounds))]
@@ -26,12 +27,9 @@ public class LetterSoundTests
     }
 
     [Theory]
-    [InlineData("f")]
-    [InlineData("s")]
-    [InlineData("x")]
+    [MemberData(nameof(HissedSounds))]
     public void A_hissed_sound_has_no_hum_louder_than_its_hiss(string letter)
     {
-        Assert.Contains(letter, Hissed);
         var clip = Read(letter);
         var low = Band(clip, Biquad.Kind.LowPass, 400);
         var high = Band(clip, Biquad.Kind.HighPass, 1500);
