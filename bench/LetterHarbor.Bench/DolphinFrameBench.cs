@@ -1,7 +1,3 @@
-using BenchmarkDotNet.Attributes;
-using LetterHarbor.App;
-using LetterHarbor.Engine.Hosting;
-using LetterHarbor.Engine.Storage;
 using LetterHarbor.Scenes;
 
 namespace LetterHarbor.Bench;
@@ -12,32 +8,10 @@ namespace LetterHarbor.Bench;
 /// five lettered balls, the stars, the question routine and the hand hint's timer. Time and bytes
 /// allocated per frame.
 /// </summary>
-[MemoryDiagnoser]
-public class DolphinFrameBench
+public class DolphinFrameBench : GamePageFrameBench
 {
-    private HeadlessHost _host = null!;
-    private string _folder = "";
+    protected override string PageName => DolphinScene.PageName;
 
-    [GlobalSetup]
-    public void Setup()
-    {
-        EntryPointBase.ResetStatics();
-        _folder = Directory.CreateTempSubdirectory("lh-bench-").FullName;
-        _host = new HeadlessHost(1280, 960);
-        _host.Scene.SetService(PreferenceStore.Open(Path.Combine(_folder, "preferences")));
-        _host.Scene.SetService(BenchAssets.Store());
-        GameScene.Build(_host.Scene, DolphinScene.PageName);
-        // Past the splash and the intro: the dolphin is up and idle, asking for a ball.
-        _host.RunSeconds(20);
-    }
-
-    [Benchmark]
-    public void HeadlessFrame() => _host.Step();
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        EntryPointBase.ResetStatics();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    // Past the splash and the intro: the dolphin is up and idle, asking for a ball.
+    protected override double SettleSeconds => 20;
 }

@@ -1,7 +1,3 @@
-using BenchmarkDotNet.Attributes;
-using LetterHarbor.App;
-using LetterHarbor.Engine.Hosting;
-using LetterHarbor.Engine.Storage;
 using LetterHarbor.Scenes;
 
 namespace LetterHarbor.Bench;
@@ -11,32 +7,10 @@ namespace LetterHarbor.Bench;
 /// seahorse, jellyfish, turtle and five fish moving, the coins, the dark with its light spot, the
 /// board, the chest, the stars and the blink timer. Time and bytes allocated per frame.
 /// </summary>
-[MemoryDiagnoser]
-public class ShipWreckFrameBench
+public class ShipWreckFrameBench : GamePageFrameBench
 {
-    private HeadlessHost _host = null!;
-    private string _folder = "";
+    protected override string PageName => ShipWreckScene.PageName;
 
-    [GlobalSetup]
-    public void Setup()
-    {
-        EntryPointBase.ResetStatics();
-        _folder = Directory.CreateTempSubdirectory("lh-bench-").FullName;
-        _host = new HeadlessHost(1280, 960);
-        _host.Scene.SetService(PreferenceStore.Open(Path.Combine(_folder, "preferences")));
-        _host.Scene.SetService(BenchAssets.Store());
-        GameScene.Build(_host.Scene, ShipWreckScene.PageName);
-        // Past the splash and the opening hint: the animals are about, the bubbles rise and the blink waits.
-        _host.RunSeconds(20);
-    }
-
-    [Benchmark]
-    public void HeadlessFrame() => _host.Step();
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        EntryPointBase.ResetStatics();
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    // Past the splash and the opening hint: the animals are about, the bubbles rise and the blink waits.
+    protected override double SettleSeconds => 20;
 }

@@ -54,6 +54,7 @@ public static class GameScene
         SeaActivityPlaceholder.Build(root, 2);
         var workshop = RewardsWorkshop.Build(root, 2);
         var recognizing = RecognizingScene.Build(root, workshop, 2);
+        var identifying = IdentifyingScene.Build(root, workshop, 2);
         var shipWreck = ShipWreckScene.Build(root, workshop, 2);
         var forming = FormingScene.Build(root, workshop);
         var dolphin = DolphinScene.Build(root, workshop, 2);
@@ -65,7 +66,7 @@ public static class GameScene
             forming,
             recognizing,
             ActivityPlaceholders.Build(root, 4, workshop), // Lower case
-            ActivityPlaceholders.Build(root, 5, workshop), // Identifying
+            identifying,
             shipWreck,
             dolphin,
         ];

@@ -52,6 +52,19 @@ public static class PageLayout
         return picture;
     }
 
+    /// <summary>
+    /// A full-canvas picture that the page fills itself when it arrives (and empties when it
+    /// leaves), continued mirrored past its sides on wide screens.
+    /// </summary>
+    public static TextureWidget EmptyBackdrop(SceneObject canvas, string name, int depth)
+    {
+        var o = SceneKit.Node(canvas.Scene, name, null);
+        var picture = o.AddComponent(new TextureWidget { Width = DesignCanvas.DefaultWidth, Height = DesignCanvas.DefaultHeight, Depth = depth });
+        o.SetParent(canvas);
+        o.AddComponent(new BackdropFit { Left = Flank(canvas, name + "Left", depth), Right = Flank(canvas, name + "Right", depth) });
+        return picture;
+    }
+
     private static TextureWidget Flank(SceneObject canvas, string name, int depth)
     {
         var o = SceneKit.Node(canvas.Scene, name, null);

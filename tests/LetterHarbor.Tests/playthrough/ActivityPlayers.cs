@@ -4,6 +4,7 @@ using LetterHarbor.Learning.Activities.Naming;
 using LetterHarbor.Scenes;
 using LetterHarbor.Tests.Activities.Forming;
 using LetterHarbor.Tests.Activities.Dolphin;
+using LetterHarbor.Tests.Activities.Identifying;
 using LetterHarbor.Tests.Activities.Recognizing;
 using LetterHarbor.Tests.Activities.ShipWreck;
 
@@ -22,6 +23,7 @@ internal static class ActivityPlayers
             case NamingScene.PageName: PlayNaming(game); break;
             case PuzzleChild.Page: PlayForming(game); break;
             case FishingChild.Page: PlayFishing(game); break;
+            case DiverChild.Page: PlayDiving(game); break;
             case WreckDiver.Page: PlayShipWreck(game); break;
             case DolphinChild.Page: new DolphinChild(game).PlayRun(); break;
             default: PlayStandIn(game, page); break;
@@ -64,6 +66,14 @@ internal static class ActivityPlayers
         child.WaitForTheHook();
         for (var guard = 0; !child.Fishing.IsActFinished && guard < 30; guard++) Assert.NotNull(child.CatchTheQuestion());
         Assert.True(child.Fishing.IsActFinished, "fishing never finished");
+    }
+
+    /// <summary>Every tile with the asked letter, word after word, until the three cycles are done.</summary>
+    private static void PlayDiving(GameHarness game)
+    {
+        var child = new DiverChild(game);
+        child.PlayToTheEnd();
+        Assert.True(child.Diving.IsFinished, "the diver's words never finished");
     }
 
     private static void PlayShipWreck(GameHarness game)

@@ -25,7 +25,8 @@ public static class CatCaptain
         return rig;
     }
 
-    private static void DrawBlink(SKCanvas c)
+    /// <summary>Closed eyes on fur patches, for a blink over the head's open eyes (eye line at y = 50 of a 250 × 100 part).</summary>
+    public static void DrawBlink(SKCanvas c)
     {
         foreach (var x in new[] { 67f, 183f })
         {
@@ -35,7 +36,8 @@ public static class CatCaptain
         }
     }
 
-    private static void DrawTail(SKCanvas c)
+    /// <summary>The striped tail with its white tip, rooted at (40, 250) of a 230 × 280 part.</summary>
+    public static void DrawTail(SKCanvas c)
     {
         using var tail = Shapes.Curve(new SKPoint(40, 250), new SKPoint(120, 215), new SKPoint(150, 130), new SKPoint(120, 60), new SKPoint(170, 30));
         Ink.Line(c, tail, Palette.CatFur, 46);
@@ -89,7 +91,10 @@ public static class CatCaptain
         Ink.Body(c, paw, Palette.White);
     }
 
-    private static void DrawHead(SKCanvas c)
+    private static void DrawHead(SKCanvas c) => DrawHead(c, cap: true);
+
+    /// <summary>The head on a 360 × 400 part, its middle at (180, 250); without the cap for figures that wear something else.</summary>
+    public static void DrawHead(SKCanvas c, bool cap)
     {
         const float cx = 180, cy = 250;
         // Ears behind the head.
@@ -126,6 +131,7 @@ public static class CatCaptain
                 for (var i = -1; i <= 1; i++)
                     using (var w = Shapes.Build(b => { b.MoveTo(cx + side * 78, cy + 52 + i * 12); b.LineTo(cx + side * 150, cy + 42 + i * 24); }))
                         c.DrawPath(w, whisker);
+        if (!cap) return;
         c.Save();
         c.RotateDegrees(-5, cx, cy - 112);
         DrawCap(c, cx + 4, cy - 104, 84);

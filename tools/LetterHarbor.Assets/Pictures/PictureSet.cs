@@ -23,6 +23,7 @@ public static class PictureSet
         MapPictures.Write,
         ActivitiesMenuPictures.Write,
         RecognizingPictures.Write,
+        IdentifyingPictures.Write,
         Forming.FormingPictures.Write,
         ShipWreckPictures.Write,
         Dolphin.DolphinPictures.Write,
