@@ -5,13 +5,21 @@ namespace LetterHarbor.Assets.Tests;
 /// <summary>A decoded OGG clip, mixed to mono, with the measures the checks need.</summary>
 public sealed class ClipAudio
 {
-    private ClipAudio(float[] mono, int rate)
+    private ClipAudio(float[] mono, float[] stereo, int rate)
     {
         Samples = mono;
+        Stereo = stereo;
         Rate = rate;
     }
 
     public float[] Samples { get; }
+
+    /// <summary>Left and right interleaved, as the mixer plays them.</summary>
+    public float[] Stereo { get; }
+
+    /// <summary>Integrated loudness in LUFS as the game plays the clip, at the given volume.</summary>
+    public double Loudness(double volume = 1) =>
+        LetterHarbor.Assets.Audio.Loudness.Integrated(new LetterHarbor.Assets.Audio.Sound(Stereo, Rate, 2)) + 20 * Math.Log10(volume);
     public int Rate { get; }
     public double Seconds => (double)Samples.Length / Rate;
     public float Peak => Samples.Length == 0 ? 0 : Samples.Max(Math.Abs);
@@ -28,7 +36,7 @@ public sealed class ClipAudio
             for (var c = 0; c < AudioClip.Channels; c++) sum += clip.Samples[i * AudioClip.Channels + c];
             mono[i] = sum / AudioClip.Channels;
         }
-        return new ClipAudio(mono, AudioClip.SampleRate);
+        return new ClipAudio(mono, clip.Samples, AudioClip.SampleRate);
     }
 
     /// <summary>

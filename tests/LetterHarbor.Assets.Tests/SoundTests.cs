@@ -32,10 +32,10 @@ public class SoundTests
     }
 
     [Fact]
-    public void Tunes_last_at_least_30_seconds()
+    public void Tunes_last_at_least_75_seconds()
     {
         foreach (var tune in Tunes)
-            Assert.True(ClipAudio.Read(Path.Combine(RepoFiles.Sounds, tune + ".ogg")).Seconds >= 30, tune);
+            Assert.True(ClipAudio.Read(Path.Combine(RepoFiles.Sounds, tune + ".ogg")).Seconds >= 75, tune);
     }
 
     [Fact]

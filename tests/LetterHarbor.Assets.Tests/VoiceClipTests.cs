@@ -46,12 +46,16 @@ public class VoiceClipTests
     }
 
     [Fact]
-    public void Every_clip_peaks_within_1_5_dB_of_the_others()
+    public void Every_clip_is_within_1_LU_of_the_others_and_none_clips()
     {
-        var peaks = Clips.Value.Where(c => c.Audio != null).Select(c => (c.Clip, Peak: c.Audio!.Peak)).ToArray();
-        var median = peaks.Select(p => p.Peak).Order().ElementAt(peaks.Length / 2);
-        var wrong = peaks.Where(p => Math.Abs(20 * Math.Log10(p.Peak / median)) > 1.5)
-            .Select(p => $"{p.Clip} ({20 * Math.Log10(p.Peak / median):+0.0;-0.0} dB)").ToArray();
-        Assert.True(wrong.Length == 0, "Clips louder or quieter than the rest: " + string.Join(", ", wrong));
+        var levels = Clips.Value.Where(c => c.Audio != null).Select(c => (c.Clip, Lufs: c.Audio!.Loudness(), c.Audio.Peak)).ToArray();
+        var median = levels.Select(l => l.Lufs).Order().ElementAt(levels.Length / 2);
+        var wrong = levels.Where(l => Math.Abs(l.Lufs - median) > 1 || l.Peak > 0.98f)
+            .Select(l => $"{l.Clip} ({l.Lufs - median:+0.0;-0.0} LU, peak {l.Peak:0.00})").ToArray();
+        Assert.True(wrong.Length == 0, $"Clips off the common loudness ({median:0.0} LUFS) or clipping: " + string.Join(", ", wrong));
     }
+
+    /// <summary>The clips of the voice with their loudness, for the mix checks.</summary>
+    public static IEnumerable<(string Clip, double Lufs)> Loudness() =>
+        Clips.Value.Where(c => c.Audio != null).Select(c => (c.Clip, c.Audio!.Loudness()));
 }

@@ -7,6 +7,7 @@ using LetterHarbor.Assets;
 var stepsArgument = new Argument<string[]>("steps")
 {
     Description = $"what to make, in this order: {string.Join(", ", Steps.All)} (default: all of them); "
+        + "voice=PREFIX renders only the clips whose path starts with it, e.g. voice=LettersSounds/; "
         + "contact=FOLDER shows one folder only, e.g. contact=Images/UI",
     Arity = ArgumentArity.ZeroOrMore,
 };

@@ -20,9 +20,7 @@ public static class Steps
                 PictureSet.WriteAll(new AssetWriter(repo.Resources));
                 break;
             case "voice":
-                // With an argument, only the clips whose path starts with it (one activity's lines).
-                VoiceRenderer.RenderAll(repo, argument == null ? null
-                    : VoiceScript.Read(repo.VoiceScript).Select(l => l.Clip).Where(c => c.StartsWith(argument, StringComparison.Ordinal)));
+                VoiceRenderer.RenderAll(repo, argument);
                 break;
             case "sounds":
                 SoundRenderer.RenderAll(repo);

@@ -22,7 +22,7 @@ public static class BubbleFactory
 
     /// <summary>The bubble clips: this path and 1, 2 or 3.</summary>
     public const string BubbleSoundPath = SoundName.Bubbles;
-    public const float BubbleVolume = 0.03f;
+    public const float BubbleVolume = 0.2f;
     public const int BubbleDepth = 1;
 
     /// <summary>Drift added to every bubble on every tick (the naming page sets it while its scene scrolls).</summary>

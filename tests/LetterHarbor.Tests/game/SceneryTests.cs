@@ -83,7 +83,7 @@ public sealed class SceneryTests : IDisposable
         var clips = _container.Children.Select(c => c.GetComponent<AudioSource>()!.Clip?.Name).ToList();
         Assert.All(clips, name => Assert.True(name is "Sounds/Bubbles/bubble1" or "Sounds/Bubbles/bubble2", $"clip {name}"));
         Assert.Contains("Sounds/Bubbles/bubble1", clips);
-        Assert.All(_container.Children, c => Assert.Equal(0.03f, c.GetComponent<AudioSource>()!.Volume));
+        Assert.All(_container.Children, c => Assert.Equal(BubbleFactory.BubbleVolume, c.GetComponent<AudioSource>()!.Volume));
         var sprites = _container.Children.Select(c => c.GetComponent<SpriteWidget>()!).ToList();
         Assert.All(sprites, s => Assert.Contains(s.SpriteName, new[] { "bubbles_1", "bubbles_2", "bubbles_3" }));
         Assert.All(sprites, s => Assert.Equal(s.Sprite!.Rect.Width, s.Width));
@@ -95,7 +95,7 @@ public sealed class SceneryTests : IDisposable
         Assert.InRange(bubble.Transform.LocalPosition.Y, bottom, bottom + 10f);
         Assert.InRange(bubble.Transform.LocalPosition.X, -1024f, 1023f);
         _host.Step(2);
-        Assert.Contains(_host.Mixer.History, e => e.ClipName.StartsWith("Sounds/Bubbles/bubble") && e.Volume == 0.03f);
+        Assert.Contains(_host.Mixer.History, e => e.ClipName.StartsWith("Sounds/Bubbles/bubble") && e.Volume == BubbleFactory.BubbleVolume);
 
         var x = bubble.Transform.LocalPosition.X;
         BubbleFactory.DisplacementX = 2f;

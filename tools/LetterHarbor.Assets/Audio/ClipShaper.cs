@@ -41,6 +41,22 @@ public static class ClipShaper
         return new Sound(cut, rate, 1);
     }
 
+    /// <summary>
+    /// Cuts again what now counts as silence after the loudness was set (the limiter may have lowered
+    /// the loudest moment, and with it the silence threshold), without changing the level.
+    /// </summary>
+    public static Sound Retrim(Sound mono)
+    {
+        var (first, last) = SpeechBounds(mono.Samples, mono.SampleRate);
+        if (first < 0) return mono;
+        var start = Math.Max(0, first - (int)(LeadSeconds * mono.SampleRate));
+        var end = Math.Min(mono.Samples.Length, last + (int)(TailSeconds * mono.SampleRate));
+        if (end - start < MinSeconds * mono.SampleRate) return mono;
+        var cut = mono.Samples[start..end];
+        Fade(cut, (int)(0.008 * mono.SampleRate), (int)(0.04 * mono.SampleRate));
+        return mono with { Samples = cut };
+    }
+
     /// <summary>First and last sample of the windows louder than the silence threshold (-1 when none).</summary>
     public static (int First, int Last) SpeechBounds(float[] s, int rate)
     {

@@ -5,8 +5,10 @@ namespace LetterHarbor.Assets.Audio;
 
 /// <summary>
 /// The three calm background tunes: a sunny one for the menus, a quieter one under the activities
-/// (leaving room for the voice), and a gentle, mysterious one for the sunken ship. Each is a whole
-/// number of bars long and loops: notes ringing past the end wrap into the start.
+/// (leaving room for the voice), and a gentle, mysterious one for the sunken ship. Each plays its
+/// progression twice, the second time with a different tune on a different instrument, so a
+/// parent hears it come round half as often; each is a whole number of bars long and loops: notes
+/// ringing past the end wrap into the start.
 /// </summary>
 public static class MusicTracks
 {
@@ -21,7 +23,7 @@ public static class MusicTracks
 
     private static Track Menu()
     {
-        var song = new Song(96, 4, ["C", "Am", "F", "G", "C", "Am", "Dm", "G", "F", "G", "Em", "Am", "F", "G", "C", "G"]);
+        var song = Song.Twice(96, 4, ["C", "Am", "F", "G", "C", "Am", "Dm", "G", "F", "G", "Em", "Am", "F", "G", "C", "G"]);
         var t = song.NewTrack();
         song.Pads(t, 4, 0.16f);
         song.Bass(t, [0, 2], 0.32f);
@@ -31,6 +33,11 @@ public static class MusicTracks
             "E5:1 G5:1 E5:1 C5:1 | A4:1 C5:1 E5:2 | F5:1 E5:1 D5:1 F5:1 | D5:3 r:1 |" +
             "A5:1.5 G5:0.5 F5:1 A5:1 | B5:1.5 A5:0.5 G5:2 | G5:1 E5:1 B4:1 E5:1 | C5:2 r:1 E5:1 |" +
             "F5:1 A5:1 C6:1 A5:1 | G5:1 B5:1 D6:2 | C6:2 G5:1 E5:1 | D5:2 r:2");
+        song.Melody(t, (note, seconds, rate) => Instruments.Marimba(note, seconds, rate), 0.26f, -0.15f,
+            "C6:2 B5:1 A5:1 | E5:2 A5:2 | A5:1 G5:1 F5:1 C5:1 | D5:2 B4:2 |" +
+            "G5:1 E5:1 C5:1 E5:1 | C5:1 E5:1 A5:2 | A5:1 F5:1 D5:1 F5:1 | G5:3 r:1 |" +
+            "C5:1 F5:1 A5:1 F5:1 | D5:1 G5:1 B5:2 | B5:1 G5:1 E5:1 G5:1 | A5:2 E5:2 |" +
+            "A5:1.5 G5:0.5 F5:1 C5:1 | B4:1 D5:1 G5:2 | E5:1 G5:1 C6:2 | B5:2 D5:2", secondTime: true);
         song.Shakers(t, 0.035f);
         Reverb.Apply(t, 0.22f);
         return t;
@@ -38,7 +45,7 @@ public static class MusicTracks
 
     private static Track Activity()
     {
-        var song = new Song(84, 4, ["F", "C", "Dm", "Bb", "F", "C", "Bb", "C", "F", "Am", "Bb", "F", "Gm", "C"]);
+        var song = Song.Twice(84, 4, ["F", "C", "Dm", "Bb", "F", "C", "Bb", "C", "F", "Am", "Bb", "F", "Gm", "C"]);
         var t = song.NewTrack();
         song.Pads(t, 4, 0.14f);
         song.Bass(t, [0], 0.3f);
@@ -47,19 +54,26 @@ public static class MusicTracks
             "r:4 | r:2 G5:1 E5:1 | F5:2 r:2 | r:4 |" +
             "r:4 | r:2 E5:1 G5:1 | F5:1 D5:1 r:2 | r:4 |" +
             "A5:2 G5:1 F5:1 | E5:2 r:2 | D5:1 F5:1 r:2 | C5:2 r:2 | r:4 | r:4");
+        song.Melody(t, Instruments.Kalimba, 0.2f, 0.2f,
+            "r:4 | r:2 C5:1 E5:1 | D5:2 r:2 | r:2 F5:1 D5:1 |" +
+            "C5:2 r:2 | r:2 G5:1 E5:1 | D5:1 F5:1 r:2 | E5:2 r:2 |" +
+            "r:2 A5:1 C6:1 | A5:2 r:2 | r:2 F5:1 D5:1 | C5:2 r:2 | r:2 Bb4:1 D5:1 | E5:2 r:2", secondTime: true);
         Reverb.Apply(t, 0.28f);
         return t;
     }
 
     private static Track ShipWreck()
     {
-        var song = new Song(70, 4, ["Am", "F", "G", "Em", "Am", "Dm", "F", "E", "Am", "F", "Dm", "E"]);
+        var song = Song.Twice(70, 4, ["Am", "F", "G", "Em", "Am", "Dm", "F", "E", "Am", "F", "Dm", "E"]);
         var t = song.NewTrack();
         song.Pads(t, 3, 0.2f, cutoff: 900);
         song.Bass(t, [0], 0.3f);
         song.Arpeggio(t, [0, 2, 3, 1], 1, 5, 0.1f, (note, seconds, rate) => Instruments.Bell(note, seconds, rate, 0.8f));
         song.Melody(t, (note, seconds, rate) => Instruments.Bell(note, seconds, rate, 1.2f), 0.13f, 0.3f,
             "r:2 E5:2 | r:4 | r:2 D5:1 B4:1 | r:4 | r:2 C5:2 | r:4 | r:2 A4:1 C5:1 | B4:4 | r:4 | r:2 C5:2 | r:4 | r:4");
+        song.Melody(t, (note, seconds, rate) => Instruments.Marimba(note, seconds, rate), 0.15f, -0.3f,
+            "r:4 | r:2 A4:1 C5:1 | r:4 | r:2 G4:1 B4:1 | r:2 E5:2 | r:4 | r:2 F5:1 E5:1 | G#4:4 |" +
+            "r:2 A4:2 | r:4 | r:2 F4:1 A4:1 | B4:4", secondTime: true);
         Reverb.Apply(t, 0.4f, 0.82f, 0.45f);
         return t;
     }
@@ -67,6 +81,11 @@ public static class MusicTracks
     /// <summary>A chord progression at a tempo, one chord per bar, and the layers laid over it.</summary>
     private sealed class Song(double bpm, int beatsPerBar, string[] chords)
     {
+        private int _passes = 1;
+
+        /// <summary>The progression played twice: layers cover both, a melody one pass or the other.</summary>
+        public static Song Twice(double bpm, int beatsPerBar, string[] chords) => new(bpm, beatsPerBar, [.. chords, .. chords]) { _passes = 2 };
+
         private double Beat => 60.0 / bpm;
         private double Bar => Beat * beatsPerBar;
 
@@ -106,19 +125,21 @@ public static class MusicTracks
         }
 
         /// <summary>A tune written as "NOTE:beats" tokens (r for a rest), bars separated by |.</summary>
-        public void Melody(Track t, Func<float, float, int, float[]> instrument, float gain, float pan, string tune)
+        public void Melody(Track t, Func<float, float, int, float[]> instrument, float gain, float pan, string tune, bool secondTime = false)
         {
+            var passBeats = beatsPerBar * chords.Length / _passes;
+            var from = secondTime ? passBeats : 0.0;
             var at = 0.0;
             foreach (var token in tune.Split([' ', '|'], StringSplitOptions.RemoveEmptyEntries))
             {
                 var parts = token.Split(':');
                 var beats = double.Parse(parts[1], CultureInfo.InvariantCulture);
                 if (parts[0] != "r")
-                    t.Add(instrument(Note(parts[0]), (float)Math.Max(Beat * beats * 1.5, 0.8), R), at * Beat, gain, pan);
+                    t.Add(instrument(Note(parts[0]), (float)Math.Max(Beat * beats * 1.5, 0.8), R), (from + at) * Beat, gain, pan);
                 at += beats;
             }
-            if (Math.Abs(at - beatsPerBar * chords.Length) > 1e-6)
-                throw new InvalidOperationException($"The tune lasts {at} beats, the song {beatsPerBar * chords.Length}");
+            if (Math.Abs(at - passBeats) > 1e-6)
+                throw new InvalidOperationException($"The tune lasts {at} beats, one pass of the song {passBeats}");
         }
 
         /// <summary>A soft shaker on the off-beats.</summary>

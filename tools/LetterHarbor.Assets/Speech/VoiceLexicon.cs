@@ -3,9 +3,14 @@ using System.Text.RegularExpressions;
 
 namespace LetterHarbor.Assets.Speech;
 
+/// <summary>How a letter sound said on its own is shaped: as spoken, held long, or kept short.</summary>
+public enum SoundKind { Plain, Hold, Short }
+
 /// <summary>A letter name or sound as the voice says it: syllables of phones with their stress.</summary>
-public sealed record LexiconEntry(string Key, IReadOnlyList<(string[] Phones, int Stress)> Syllables, bool Hold)
+public sealed record LexiconEntry(string Key, IReadOnlyList<(string[] Phones, int Stress)> Syllables, SoundKind Kind)
 {
+    public IEnumerable<string> AllPhones => Syllables.SelectMany(s => s.Phones);
+
     /// <summary>The made-up word that stands for this entry in the text given to the voice.</summary>
     public string Word => "zz" + Regex.Replace(Key.ToLowerInvariant(), "[^a-z]", "");
 }
@@ -27,6 +32,8 @@ public sealed partial class VoiceLexicon
 
     private VoiceLexicon(Dictionary<string, LexiconEntry> entries) => _entries = entries;
 
+    public LexiconEntry? Find(string key) => _entries.GetValueOrDefault(key);
+
     public IEnumerable<LexiconEntry> Entries => _entries.Values.OrderBy(e => e.Key, StringComparer.Ordinal);
 
     public static VoiceLexicon Read(string file) => Parse(File.ReadAllLines(file));
@@ -40,7 +47,7 @@ public sealed partial class VoiceLexicon
             if (line.Length == 0 || line.StartsWith('#')) continue;
             var parts = line.Split('\t');
             if (parts.Length is < 2 or > 3 || !KeyPattern().IsMatch(parts[0]))
-                throw new FormatException($"Lexicon line {n + 1}: expected key, syllables and an optional 'hold'");
+                throw new FormatException($"Lexicon line {n + 1}: expected key, syllables and an optional 'hold' or 'short'");
             var syllables = new List<(string[], int)>();
             foreach (var syllable in parts[1].Split('|'))
             {
@@ -53,8 +60,13 @@ public sealed partial class VoiceLexicon
                     throw new FormatException($"Lexicon line {n + 1}: unknown phone '{unknown}'");
                 syllables.Add((phones, stress));
             }
-            var hold = parts.Length == 3 && parts[2] == "hold";
-            var entry = new LexiconEntry(parts[0], syllables, hold);
+            var kind = parts.Length < 3 ? SoundKind.Plain : parts[2] switch
+            {
+                "hold" => SoundKind.Hold,
+                "short" => SoundKind.Short,
+                _ => throw new FormatException($"Lexicon line {n + 1}: '{parts[2]}' is neither 'hold' nor 'short'"),
+            };
+            var entry = new LexiconEntry(parts[0], syllables, kind);
             if (!entries.TryAdd(entry.Key, entry)) throw new FormatException($"Lexicon line {n + 1}: '{entry.Key}' appears twice");
         }
         return new VoiceLexicon(entries);
@@ -82,13 +94,18 @@ public sealed partial class VoiceLexicon
     public string SchemeEntries()
     {
         var sb = new StringBuilder();
-        foreach (var e in Entries)
-        {
-            sb.Append("(lex.add.entry '(\"").Append(e.Word).Append("\" n (");
-            foreach (var (phones, stress) in e.Syllables)
-                sb.Append("((").Append(string.Join(' ', phones)).Append(") ").Append(stress).Append(')');
-            sb.Append(")))\n");
-        }
+        foreach (var e in Entries) sb.Append(SchemeEntry(e));
+        return sb.ToString();
+    }
+
+    /// <summary>One entry's line; its phones were checked when it was read.</summary>
+    public static string SchemeEntry(LexiconEntry e)
+    {
+        var sb = new StringBuilder();
+        sb.Append("(lex.add.entry '(\"").Append(e.Word).Append("\" n (");
+        foreach (var (phones, stress) in e.Syllables)
+            sb.Append("((").Append(string.Join(' ', phones)).Append(") ").Append(stress).Append(')');
+        sb.Append(")))\n");
         return sb.ToString();
     }
 

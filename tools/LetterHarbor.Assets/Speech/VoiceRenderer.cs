@@ -7,7 +7,8 @@ public static class VoiceRenderer
 {
     public const int OggQuality = 3;
 
-    public static void RenderAll(Repository repo, IEnumerable<string>? onlyClips = null)
+    /// <summary>Every line, or with a prefix only the clips whose path starts with it (voice=LettersSounds/).</summary>
+    public static void RenderAll(Repository repo, string? onlyPrefix = null)
     {
         foreach (var tool in new[] { "text2wave", "oggenc" })
             if (!ExternalTool.Exists(tool))
@@ -15,11 +16,7 @@ public static class VoiceRenderer
 
         var lexicon = VoiceLexicon.Read(repo.VoiceLexicon);
         var lines = VoiceScript.Read(repo.VoiceScript);
-        if (onlyClips != null)
-        {
-            var wanted = onlyClips.ToHashSet(StringComparer.Ordinal);
-            lines = lines.Where(l => wanted.Contains(l.Clip)).ToArray();
-        }
+        if (onlyPrefix != null) lines = lines.Where(l => l.Clip.StartsWith(onlyPrefix, StringComparison.Ordinal)).ToArray();
         var voice = new FestivalVoice(lexicon);
         var done = 0;
         Parallel.ForEach(lines, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, line =>

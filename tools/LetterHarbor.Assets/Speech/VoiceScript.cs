@@ -11,7 +11,8 @@ public sealed record VoiceLine(string Clip, string Text, double Rate, int LineNu
 /// </summary>
 public static class VoiceScript
 {
-    public const double DefaultRate = 0.88;
+    // About 140 words a minute: a pace a three-year-old can follow.
+    public const double DefaultRate = 0.66;
 
     public static IReadOnlyList<VoiceLine> Read(string file) => Parse(File.ReadAllLines(file));
 

@@ -175,7 +175,7 @@ public sealed class RecognizingRunTests
         var question = game.Host.Mixer.History.Where(e => e.StartFrame >= start && e.ClipName.Contains("Rounds/round_2_numbers")).ToList();
         Assert.Single(question);
         var three = game.Host.Mixer.History.Single(e => e.StartFrame >= start && e.ClipName.EndsWith("NumbersNames/en_3"));
-        Assert.Equal(player.GetSoundDuration("Acts/Recognizing/Rounds/round_2_numbers").TotalSeconds + 0.5, three.StartSeconds - question[0].StartSeconds, 1);
+        Assert.Equal(player.GetSoundDuration("Acts/Recognizing/Rounds/round_2_numbers").TotalSeconds + 0.5, three.StartSeconds - question[0].StartSeconds, 0.1);
         Assert.True(player.GetSoundDuration("NumbersNames/en_3") > TimeSpan.FromSeconds(0.3));
 
         Fish? wrong = null;

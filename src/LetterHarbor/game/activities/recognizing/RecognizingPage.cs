@@ -254,7 +254,7 @@ public partial class RecognizingPage : LettersGamePageBase, IPicturesOnArrival
             var wait = (Player?.GetSoundDuration(SoundName.Recognizing_Fishing1).TotalSeconds ?? 0) + 1.0;
             _delayIntroCoroutine = StartRoutine(DelayedAction((float)wait, () =>
             {
-                Player?.PlaySoundsLine(false, _questionSoundPath);
+                AskQuestion(false);
                 LockAndUnlockRepeatButton(_questionSoundPath.ToList());
             }));
             TapHint?.Play();
@@ -262,7 +262,7 @@ public partial class RecognizingPage : LettersGamePageBase, IPicturesOnArrival
         }
         else if (!IsBabyMode)
         {
-            Player?.PlaySoundsLine(true, _questionSoundPath);
+            AskQuestion(true);
             LockAndUnlockRepeatButton(_questionSoundPath.ToList());
         }
 

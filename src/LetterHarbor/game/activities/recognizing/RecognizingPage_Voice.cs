@@ -21,6 +21,7 @@ public partial class RecognizingPage
     private string[] _questionSoundPath = [];
     private Routine? _delayIntroCoroutine;
     private bool _pressedRepeatTask;
+    private double _questionEndsAt = double.NegativeInfinity;
 
     public static readonly TimeSpan ReminderInterval = TimeSpan.FromSeconds(10);
     public const float IntroVoiceDelaySeconds = 1f;
@@ -81,8 +82,10 @@ public partial class RecognizingPage
         timer.Tick += (_, _) =>
         {
             if (_remindersSinceTouch >= RemindersWithoutTouch) return;
+            // A reminder never cuts into the question while it is still being asked.
+            if (Owner.Scene != null && Time.Time < _questionEndsAt) return;
             _remindersSinceTouch++;
-            Player?.PlaySoundsLine(true, _questionSoundPath);
+            AskQuestion(true);
         };
         timer.Begin();
     }
@@ -100,8 +103,17 @@ public partial class RecognizingPage
     {
         _pressedRepeatTask = true;
         Player?.StopAllSounds();
-        Player?.PlaySoundsLine(true, _questionSoundPath);
+        AskQuestion(true);
         LockAndUnlockRepeatButton(_questionSoundPath.ToList());
+    }
+
+    /// <summary>Voices the question and notes when its last clip will have finished.</summary>
+    private void AskQuestion(bool isStopAllSounds)
+    {
+        if (Player == null) return;
+        Player.PlaySoundsLine(isStopAllSounds, _questionSoundPath);
+        var seconds = _questionSoundPath.Sum(c => Player.GetSoundDuration(c).TotalSeconds + MediaPlayer.LineGap.TotalSeconds);
+        if (Owner.Scene != null) _questionEndsAt = Time.Time + seconds;
     }
 
     /// <summary>A tap on the water: the fishing instruction and the hand at the button, at most every five seconds.</summary>
