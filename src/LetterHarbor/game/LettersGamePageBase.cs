@@ -62,9 +62,16 @@ public abstract partial class LettersGamePageBase : PageBase, IModule, IRewarded
     public virtual void SetServiceButtons()
     {
         if (LettersGameTasksManager == null) return;
+        SetHomeButton();
+        LettersGameTasksManager.SetRepeatAssignmentButton(null, RepeatTask, Scene, Position.LeftBottom);
+    }
+
+    /// <summary>The home button in the upper left corner (pages without a repeat button use only this).</summary>
+    protected void SetHomeButton()
+    {
+        if (LettersGameTasksManager == null) return;
         var buttons = HomeButton != null ? new List<SceneObject> { HomeButton } : new List<SceneObject>();
         LettersGameTasksManager.SetNavigationButtons(buttons, Scene, Position.LeftTop);
-        LettersGameTasksManager.SetRepeatAssignmentButton(null, RepeatTask, Scene, Position.LeftBottom);
     }
 
     protected virtual void RepeatTask() { }

@@ -81,12 +81,7 @@ public partial class LowerCasePage : LettersGamePageBase
     }
 
     /// <summary>Only the home button, in the upper left corner; the activity has no repeat button.</summary>
-    public override void SetServiceButtons()
-    {
-        if (LettersGameTasksManager == null) return;
-        var buttons = HomeButton != null ? new List<SceneObject> { HomeButton } : new List<SceneObject>();
-        LettersGameTasksManager.SetNavigationButtons(buttons, Scene, Position.LeftTop);
-    }
+    public override void SetServiceButtons() => SetHomeButton();
 
     public override void OnNavigatedTo(object? arg)
     {

@@ -62,12 +62,7 @@ public partial class ShipWreckPage : LettersGamePageBase
     protected override string GetGameName() => "Snip Wreck";
 
     /// <summary>Only the home button, top left: the page has no repeat button.</summary>
-    public override void SetServiceButtons()
-    {
-        if (LettersGameTasksManager == null) return;
-        var buttons = HomeButton != null ? new List<SceneObject> { HomeButton } : new List<SceneObject>();
-        LettersGameTasksManager.SetNavigationButtons(buttons, Scene, Position.LeftTop);
-    }
+    public override void SetServiceButtons() => SetHomeButton();
 
     public override void OnNavigatedTo(object? arg)
     {
