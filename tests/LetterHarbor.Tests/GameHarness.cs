@@ -96,6 +96,25 @@ internal sealed class GameHarness : IDisposable
         return map;
     }
 
+    /// <summary>
+    /// Baby mode's way in: from the start menu through the pier and the first boat to the activities
+    /// menu, and the menu's button of that name (the letter set, when given, is chosen just before the boat).
+    /// </summary>
+    public void OpenFromTheBabyMenu(string button, int? letterSet = null)
+    {
+        WaitUntilShown("StartMenu", 15);
+        var options = (OptionsProvider)EntryPointBase.Options!;
+        options.IsBabyMode = true;
+        Tap("StartMenu/Canvas/Play");
+        WaitUntilShown("RewardsPier");
+        Tap("RewardsPier/Next");
+        WaitUntilShown("BoatSelection");
+        if (letterSet is { } set) options.CurrentLettersSet = set;
+        Tap("BoatSelection/Canvas/Boats/Strip/ABC");
+        WaitUntilShown("ActivitiesMenu");
+        Tap("ActivitiesMenu/Canvas/Buttons/" + button);
+    }
+
     /// <summary>Taps the centre of an object's touch area on the screen.</summary>
     public void Tap(string path) => Host.Tap(ScreenOf(path));
 

@@ -35,7 +35,7 @@ internal sealed class NamespaceGraph
                         foreach (var argument in generic.GenericArguments) Use(argument);
                         Use(generic.ElementType);
                         return;
-                    case TypeSpecification spec: Use(spec.ElementType); return;
+                    case TypeSpecification wrapped: Use(wrapped.ElementType); return;
                 }
                 var to = NamespaceOf(used);
                 if (to == from || !to.StartsWith(prefix, StringComparison.Ordinal)) return;

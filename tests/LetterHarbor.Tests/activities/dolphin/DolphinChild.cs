@@ -30,15 +30,7 @@ internal sealed class DolphinChild
     {
         if (Options.IsBabyMode)
         {
-            Game.WaitUntilShown("StartMenu", 15);
-            Game.Tap("StartMenu/Canvas/Play");
-            Game.WaitUntilShown("RewardsPier");
-            Game.Tap("RewardsPier/Next");
-            Game.WaitUntilShown("BoatSelection");
-            Options.CurrentLettersSet = set;
-            Game.Tap("BoatSelection/Canvas/Boats/Strip/ABC");
-            Game.WaitUntilShown("ActivitiesMenu");
-            Game.Tap("ActivitiesMenu/Canvas/Buttons/Dolphin");
+            Game.OpenFromTheBabyMenu("Dolphin", letterSet: set);
         }
         else
         {

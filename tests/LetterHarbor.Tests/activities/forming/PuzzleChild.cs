@@ -45,15 +45,7 @@ internal sealed class PuzzleChild
     /// <summary>Baby mode: the first boat leads to the activities menu, whose puzzle button opens the puzzle.</summary>
     public void OpenFromTheBabyMenu()
     {
-        Game.WaitUntilShown("StartMenu", 15);
-        Options.IsBabyMode = true;
-        Game.Tap("StartMenu/Canvas/Play");
-        Game.WaitUntilShown("RewardsPier");
-        Game.Tap("RewardsPier/Next");
-        Game.WaitUntilShown("BoatSelection");
-        Game.Tap("BoatSelection/Canvas/Boats/Strip/ABC");
-        Game.WaitUntilShown("ActivitiesMenu");
-        Game.Tap("ActivitiesMenu/Canvas/Buttons/Forming");
+        Game.OpenFromTheBabyMenu("Forming");
         Game.WaitUntilShown(Page);
     }
 

@@ -42,14 +42,7 @@ internal sealed class DiverChild
     {
         Game.WaitUntilShown("StartMenu", 15);
         if (waitOutTheSplash) Game.Host.RunSeconds(4.2);
-        Options.IsBabyMode = true;
-        Game.Tap("StartMenu/Canvas/Play");
-        Game.WaitUntilShown("RewardsPier");
-        Game.Tap("RewardsPier/Next");
-        Game.WaitUntilShown("BoatSelection");
-        Game.Tap("BoatSelection/Canvas/Boats/Strip/ABC");
-        Game.WaitUntilShown("ActivitiesMenu");
-        Game.Tap("ActivitiesMenu/Canvas/Buttons/Identifying");
+        Game.OpenFromTheBabyMenu("Identifying");
         Game.WaitUntilShown(Page);
     }
 

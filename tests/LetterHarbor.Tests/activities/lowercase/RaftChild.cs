@@ -34,15 +34,7 @@ internal sealed class RaftChild
     /// <summary>Baby mode: the pier, the first boat, and the raft on the activities menu.</summary>
     public void GoToTheRaftInBabyMode()
     {
-        Game.WaitUntilShown("StartMenu", 15);
-        Options.IsBabyMode = true;
-        Game.Tap("StartMenu/Canvas/Play");
-        Game.WaitUntilShown("RewardsPier");
-        Game.Tap("RewardsPier/Next");
-        Game.WaitUntilShown("BoatSelection");
-        Game.Tap("BoatSelection/Canvas/Boats/Strip/ABC");
-        Game.WaitUntilShown("ActivitiesMenu");
-        Game.Tap("ActivitiesMenu/Canvas/Buttons/Lowercase");
+        Game.OpenFromTheBabyMenu("Lowercase");
         Game.WaitUntilShown(Page);
     }
 

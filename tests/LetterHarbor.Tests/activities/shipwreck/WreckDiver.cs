@@ -45,14 +45,7 @@ internal sealed class WreckDiver
     {
         Game.Host.Step();
         Options.IsBabyMode = true;
-        Game.WaitUntilShown("StartMenu", 15);
-        Game.Tap("StartMenu/Canvas/Play");
-        Game.WaitUntilShown("RewardsPier");
-        Game.Tap("RewardsPier/Next");
-        Game.WaitUntilShown("BoatSelection");
-        Game.Tap("BoatSelection/Canvas/Boats/Strip/ABC");
-        Game.WaitUntilShown("ActivitiesMenu");
-        Game.Tap("ActivitiesMenu/Canvas/Buttons/Shipwreck");
+        Game.OpenFromTheBabyMenu("Shipwreck");
         ArriveAndLook();
     }
 
