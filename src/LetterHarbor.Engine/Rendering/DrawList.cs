@@ -105,6 +105,43 @@ public sealed class DrawList
     /// <summary>Stable sort by panel depth, then widget depth.</summary>
     public void Sort() => _items.AsSpan(0, _count).Sort(Order);
 
+    /// <summary>How far back a quad looks for a run of its batch to join.</summary>
+    private const int GroupLookBack = 64;
+
+    /// <summary>
+    /// Quads closer than this (in screen pixels) count as overlapping: filtering blends a quad's edge
+    /// into the pixels around it.
+    /// </summary>
+    private const float GroupMargin = 2f;
+
+    /// <summary>
+    /// After <see cref="Sort"/>: moves each quad back to just after the last earlier quad of the same
+    /// batch (<see cref="DrawBatches"/>) when it overlaps none of the quads drawn in between, so the
+    /// renderer needs fewer draws. Only quads that do not overlap change places, so what lies on top
+    /// of what, and so every pixel, stays as sorted.
+    /// </summary>
+    public void GroupBatches()
+    {
+        var items = _items.AsSpan(0, _count);
+        for (var i = 1; i < items.Length; i++)
+        {
+            if (!DrawBatches.Breaks(items[i - 1], items[i])) continue;
+            var bounds = Grown(items[i].Bounds);
+            var join = -1;
+            for (var j = i - 1; j >= 0 && j >= i - GroupLookBack; j--)
+            {
+                if (!DrawBatches.Breaks(items[j], items[i])) { join = j; break; }
+                if (items[j].Bounds.Overlaps(bounds)) break;
+            }
+            if (join < 0) continue;
+            var moved = items[i];
+            items.Slice(join + 1, i - join - 1).CopyTo(items.Slice(join + 2));
+            items[join + 1] = moved;
+        }
+    }
+
+    private static Rect Grown(Rect r) => new(r.X - GroupMargin, r.Y - GroupMargin, r.Width + 2 * GroupMargin, r.Height + 2 * GroupMargin);
+
     /// <summary>The items drawn by an object or its children, for tests.</summary>
     public List<DrawItem> DrawnBy(SceneObject source)
     {
