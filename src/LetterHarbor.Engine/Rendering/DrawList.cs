@@ -105,7 +105,7 @@ public sealed class DrawList
     /// <summary>Stable sort by panel depth, then widget depth.</summary>
     public void Sort() => _items.AsSpan(0, _count).Sort(Order);
 
-    /// <summary>How far back a quad looks for a run of its batch to join.</summary>
+    /// <summary>How far back or ahead a quad looks for a run of its batch to join.</summary>
     private const int GroupLookBack = 64;
 
     /// <summary>
@@ -115,10 +115,11 @@ public sealed class DrawList
     private const float GroupMargin = 2f;
 
     /// <summary>
-    /// After <see cref="Sort"/>: moves each quad back to just after the last earlier quad of the same
-    /// batch (<see cref="DrawBatches"/>) when it overlaps none of the quads drawn in between, so the
-    /// renderer needs fewer draws. Only quads that do not overlap change places, so what lies on top
-    /// of what, and so every pixel, stays as sorted.
+    /// After <see cref="Sort"/>: moves quads next to others of the same batch (<see cref="DrawBatches"/>)
+    /// so the renderer needs fewer draws: each quad back to just after the last earlier quad of its
+    /// batch, then each forward to just before the next one, when it overlaps none of the quads it
+    /// passes. Only quads that do not overlap change places, so what lies on top of what, and so
+    /// every pixel, stays as sorted.
     /// </summary>
     public void GroupBatches()
     {
@@ -127,16 +128,33 @@ public sealed class DrawList
         {
             if (!DrawBatches.Breaks(items[i - 1], items[i])) continue;
             var bounds = Grown(items[i].Bounds);
-            var join = -1;
             for (var j = i - 1; j >= 0 && j >= i - GroupLookBack; j--)
             {
-                if (!DrawBatches.Breaks(items[j], items[i])) { join = j; break; }
+                if (!DrawBatches.Breaks(items[j], items[i]))
+                {
+                    var moved = items[i];
+                    items.Slice(j + 1, i - j - 1).CopyTo(items.Slice(j + 2));
+                    items[j + 1] = moved;
+                    break;
+                }
                 if (items[j].Bounds.Overlaps(bounds)) break;
             }
-            if (join < 0) continue;
-            var moved = items[i];
-            items.Slice(join + 1, i - join - 1).CopyTo(items.Slice(join + 2));
-            items[join + 1] = moved;
+        }
+        for (var i = items.Length - 2; i >= 0; i--)
+        {
+            if (!DrawBatches.Breaks(items[i], items[i + 1])) continue;
+            var bounds = Grown(items[i].Bounds);
+            for (var j = i + 1; j < items.Length && j <= i + GroupLookBack; j++)
+            {
+                if (!DrawBatches.Breaks(items[i], items[j]))
+                {
+                    var moved = items[i];
+                    items.Slice(i + 1, j - i - 1).CopyTo(items.Slice(i));
+                    items[j - 1] = moved;
+                    break;
+                }
+                if (items[j].Bounds.Overlaps(bounds)) break;
+            }
         }
     }
 

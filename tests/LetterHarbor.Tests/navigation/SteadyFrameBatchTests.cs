@@ -67,7 +67,7 @@ public sealed class SteadyFrameBatchTests(ITestOutputHelper output)
             if (count > most) (most, runs) = (count, DrawBatches.Describe(list));
         }
         foreach (var item in game.Host.Loop.DrawList.Items)
-            output.WriteLine($"  ITEM {item.Texture?.Name} {item.PanelDepth}/{item.Depth} {Path(item.Source)} bl={item.BottomLeft} br={item.BottomRight} c={item.Color} tex={item.Texture?.GetHashCode()} sh={item.Shading}");
+            output.WriteLine($"  ITEM {item.Texture?.Name} {item.PanelDepth}/{item.Depth} {Path(item.Source)} b={item.Bounds.X:F0},{item.Bounds.Y:F0} {item.Bounds.Width:F0}x{item.Bounds.Height:F0}");
         output.WriteLine($"{what}: {most} batches: {string.Join(" | ", runs)}");
         Assert.True(most <= MostBatches, $"{what}: {most} batches: {string.Join(" | ", runs)}");
     }

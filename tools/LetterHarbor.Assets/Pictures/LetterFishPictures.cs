@@ -29,19 +29,15 @@ public static class LetterFishPictures
         ("LetterFish4", Palette.Sun, Palette.Turquoise),
     ];
 
-    /// <summary>The four colourings swim among each other, so their parts share one atlas.</summary>
-    public const string AtlasPath = "Skeletons/Recognizing/LetterFish";
-
-    public static void Write(AssetWriter w)
+    /// <summary>The four colourings swim among each other, so their parts go in the page's one atlas.</summary>
+    public static void Write(AssetWriter w, SharedFigureAtlas shared)
     {
-        var shared = new SharedFigureAtlas(AtlasPath);
         foreach (var (name, body, fin) in Colourings)
         {
             var rig = Build(name.ToLowerInvariant(), body, fin);
             SkeletonWriter.Write(w, "Skeletons/Recognizing/" + name, rig, b => b.Animation(SwimAnimation, Swim, Seconds), shared: shared);
             Figures.Save(w, rig, "recognizing_" + name.ToLowerInvariant());
         }
-        shared.Write(w);
     }
 
     public static Rig Build(string name, SKColor body, SKColor fin)

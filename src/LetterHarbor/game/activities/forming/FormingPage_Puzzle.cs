@@ -108,8 +108,7 @@ public partial class FormingPage
             GameObjectExtendetMethods.Destroy(o);
             return false;
         }
-        view.Texture = picture.Texture;
-        view.UvRect = picture.Uv;
+        view.ShowSprite(picture);
         view.Width = picture.Rect.Width;
         view.Height = picture.Rect.Height;
         view.Color = Color.White;
