@@ -18,7 +18,7 @@ public sealed class SteadyFrameBatchTests(ITestOutputHelper output)
     [InlineData("RewardsPier")]
     [InlineData("BoatSelection")]
     [InlineData("ActivitiesMap")]
-    [InlineData("ActivitiesMenu", Skip = "26 batches: each of the baby menu's buttons loads its picture, ring and shadow as loose pictures")]
+    [InlineData("ActivitiesMenu")]
     [InlineData("SeaActivity")]
     [InlineData(NamingScene.PageName)]
     [InlineData(FormingScene.PageName)]

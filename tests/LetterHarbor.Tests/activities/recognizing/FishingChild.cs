@@ -25,17 +25,7 @@ internal sealed class FishingChild
     public RecognizingPage Fishing => Game.Root.Find(Page)!.GetComponent<RecognizingPage>()!;
 
     /// <summary>The sprite of the page's atlas that prize fish i shows ("" for none).</summary>
-    public string PrizeLook(int i)
-    {
-        var prize = Fishing.FishesPrize[i];
-        var store = Game.Host.Scene.GetService<Engine.Assets.ResourceStore>()!;
-        var atlas = store.Load<Engine.Rendering.SpriteAtlas>(RecognizingPage.PrizeAtlasPath)!;
-        try
-        {
-            return atlas.Sprites.FirstOrDefault(s => ReferenceEquals(s.Texture, prize.Texture) && s.Uv == prize.UvRect)?.Name ?? "";
-        }
-        finally { store.Unload(atlas); }
-    }
+    public string PrizeLook(int i) => Tests.Ui.SpriteShown.By(Fishing.FishesPrize[i], Game.Host.Scene, RecognizingPage.PrizeAtlasPath);
 
     public FishesFactory Shoal => Fishing.FishesFactory!;
 
