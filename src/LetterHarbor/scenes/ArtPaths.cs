@@ -24,5 +24,4 @@ public static class ArtPaths
     public const string BabyModeOff = "Images/BabyMode/button_off_1";
     public const string ChildLockAtlas = "Images/ChildLock/ChildLockAtlas";
     public const string PopUpAtlas = "Images/PopUp/PopUpAtlas";
-    public const string PopUpFrame = "Images/PopUp/popup_frame";
 }

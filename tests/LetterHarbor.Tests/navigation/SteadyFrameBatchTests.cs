@@ -35,6 +35,16 @@ public sealed class SteadyFrameBatchTests(ITestOutputHelper output)
         AssertFewBatches(game, page);
     }
 
+    [Fact]
+    public void The_start_menu_with_the_baby_mode_promotion_draws_in_few_batches()
+    {
+        // A new device: the promotion pops up over the menu on the first start.
+        using var game = new GameHarness(freshInstall: true);
+        game.WaitUntilShown("StartMenu", 15);
+        game.Host.RunSeconds(20);
+        AssertFewBatches(game, "StartMenu on a new device");
+    }
+
     // the boat's progress before the last activity: five parts in and the sixth on the crane (a
     // nearly full boat), or six in and the last on the crane (every part drawn)
     [Theory]
