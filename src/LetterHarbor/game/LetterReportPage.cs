@@ -118,7 +118,7 @@ public class LetterReportPage : PageBase
         }
         Log.Info($"Letter report: saved '{path}'.");
         SavedPath = path;
-        if (Status != null) Status.Text = $"Saved: {path}";
+        if (Status != null) Status.Text = $"Saved to {path} (it opens in any spreadsheet).";
         return path;
     }
 }

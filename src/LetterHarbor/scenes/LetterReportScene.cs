@@ -69,7 +69,7 @@ public static class LetterReportScene
             new UIButtonSimple());
         PopUpKit.Word(save.Owner, art, "Save as CSV").Size = new Vector2(290, 64);
         page.SaveButton = save;
-        var status = SceneKit.Text(canvas, "Where", "", 28, 200, -618, TextDepth, Navy, outline: 0, width: 1360, font: SceneKit.BodyFont);
+        var status = SceneKit.Text(canvas, "Where", "", 28, 170, -618, TextDepth, Navy, outline: 0, width: 1300, font: SceneKit.BodyFont);
         status.Alignment = TextAlignment.Left;
         status.Height = 100;
         status.Overflow = TextOverflow.Shrink;

@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace LetterHarbor.Assets.Pictures;
 
 /// <summary>
-/// The grown-ups' letter report: its button on the start menu (a little bar chart on a purple
+/// The grown-ups' letter report: its button on the start menu (a little bar chart on a sea-blue
 /// button, normal and pressed), and the sheet of the report page, a white rounded square that the
 /// page tints by how well a letter is going.
 /// </summary>
@@ -18,7 +18,7 @@ public static class ReportPictures
     public static void Write(AssetWriter w)
     {
         foreach (var (index, pressed) in new[] { ("1", false), ("2", true) })
-            using (var button = Buttons.Round("report_" + index, ButtonSize, Palette.Purple, pressed, DrawChart))
+            using (var button = Buttons.Round("report_" + index, ButtonSize, Palette.Water, pressed, DrawChart))
                 w.Loose("Images/MainMenu/report_" + index, button);
 
         using var square = Sprite.Draw("square", SquareWidth, SquareHeight, c =>
