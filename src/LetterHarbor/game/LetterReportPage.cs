@@ -132,7 +132,11 @@ public static class ReportColours
     public static readonly Color NotPlayed = Color.FromBytes(0xE4, 0xE7, 0xEC);
     public static readonly Color Shown = Color.FromBytes(0xB9, 0xE3, 0xF2);
 
-    public static Color Of(LetterReport.Cell cell) => cell.RecentRate is { } rate
-        ? rate < 0.5f ? Color.Lerp(Wrong, Halfway, rate * 2f) : Color.Lerp(Halfway, Right, (rate - 0.5f) * 2f)
-        : cell.Seen > 0 ? Shown : NotPlayed;
+    public static Color Of(LetterReport.Cell cell) => cell.RecentRate switch
+    {
+        null => cell.Seen > 0 ? Shown : NotPlayed,
+        >= 1f => Right,
+        < 0.5f and var rate => Color.Lerp(Wrong, Halfway, rate * 2f),
+        var rate => Color.Lerp(Halfway, Right, (rate.Value - 0.5f) * 2f),
+    };
 }
