@@ -80,7 +80,9 @@ public static class GameScene
 
         var pier = RewardsPierScene.Build(root, boats);
 
-        app.StartPage = StartMenuScene.Build(root, pier);
+        var report = LetterReportScene.Build(root, 2);
+
+        app.StartPage = StartMenuScene.Build(root, pier, report);
         RewardsWorkshop.ServeActivities(root, workshop);
         if (startPage != null)
         {

@@ -31,6 +31,7 @@ public static class PictureSet
         PierPictures.Write,
         BoatSelectionPictures.Write,
         StartMenuPictures.Write,
+        ReportPictures.Write,
         AppIconPictures.Write,
     ];
 

@@ -67,6 +67,7 @@ public partial class RecognizingPage
     {
         if (_catchingFish == null) return;
         _fishGreen ??= SharedResources.Load<Texture>(Scene, FishGreenPath);
+        RecordAnswer(_question, _catchingLetter, _catchingLetter.Length > 0 && _catchingLetter == _question);
 
         if (IsBabyMode || (_catchingLetter.Length > 0 && _catchingLetter == _question))
         {
