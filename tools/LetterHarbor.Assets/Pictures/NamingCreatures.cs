@@ -421,10 +421,10 @@ public static class NamingCreatures
     private static SeaAnimal UmbrellaSquid()
     {
         const string n = "umbrella_squid";
-        var rig = new Rig(n, 760, 420, new SKPoint(440, 210));
-        rig.Add(new RigPart(n + "_fin", 120, 170, new SKPoint(24, 85), new SKPoint(630, 210), DrawSquidFins, Parent: n + "_body"));
-        rig.Add(new RigPart(n + "_skirt", 300, 380, new SKPoint(270, 190), new SKPoint(346, 210), DrawSkirt, Parent: n + "_body"));
-        rig.Add(new RigPart(n + "_body", 320, 200, new SKPoint(120, 100), new SKPoint(440, 210), DrawSquidBody));
+        var rig = new Rig(n, 760, 480, new SKPoint(440, 240));
+        rig.Add(new RigPart(n + "_fin", 160, 210, new SKPoint(80, 105), new SKPoint(566, 240), DrawSquidFins, Parent: n + "_body"));
+        rig.Add(new RigPart(n + "_skirt", 300, 450, new SKPoint(270, 225), new SKPoint(346, 240), DrawSkirt, Parent: n + "_body"));
+        rig.Add(new RigPart(n + "_body", 320, 200, new SKPoint(120, 100), new SKPoint(440, 240), DrawSquidBody));
         return new SeaAnimal("umbrella squid", rig, a =>
         {
             const float t = 1.4f;
@@ -449,30 +449,23 @@ public static class NamingCreatures
         using (var cheek = Shapes.Ellipse(100, 146, 18, 10)) Ink.Glaze(c, cheek, Palette.Cheek, 160);
     }
 
-    // The two fins at the mantle's tip, like an arrow's head.
+    // The two fins round the end of the mantle, like the head of an arrow, showing above and below it.
     private static void DrawSquidFins(SKCanvas c)
     {
-        using var fins = Shapes.Build(b =>
-        {
-            b.MoveTo(4, 74);
-            b.QuadTo(30, 40, 70, 20);
-            b.QuadTo(96, 60, 110, 85);
-            b.QuadTo(96, 110, 70, 150);
-            b.QuadTo(30, 130, 4, 96);
-            b.Close();
-        });
+        using var fins = Shapes.Blob(new SKPoint(8, 105), new SKPoint(70, 12), new SKPoint(104, 20), new SKPoint(154, 105),
+            new SKPoint(104, 190), new SKPoint(70, 198));
         Ink.Body(c, fins, Palette.Darker(Squid, 0.12f));
     }
 
     // The arms joined by their web and spread wide like an open umbrella, its ribs the arms, their tips curling out of its edge.
     private static void DrawSkirt(SKCanvas c)
     {
-        var hub = new SKPoint(270, 190);
+        var hub = new SKPoint(270, 225);
         float[] angles = [-78, -50, -24, 0, 24, 50, 78];
         SKPoint Rim(float degrees, float reach)
         {
             var r = degrees * MathF.PI / 180;
-            return new SKPoint(hub.X - MathF.Cos(r) * reach * 250, hub.Y + MathF.Sin(r) * reach * 175);
+            return new SKPoint(hub.X - MathF.Cos(r) * reach * 232, hub.Y + MathF.Sin(r) * reach * 175);
         }
         foreach (var a in angles)
         {
