@@ -40,6 +40,9 @@ public sealed class AudioSource : Component
 
     public bool PlayOnEnable { get; set; }
 
+    /// <summary>The mixer group of its next play: speech turns the effects down while it sounds.</summary>
+    public MixerBus Bus { get; set; } = MixerBus.Main;
+
     public bool IsPlaying => _voice?.IsPlaying ?? false;
 
     /// <summary>Scheduled with a delay and not sounding yet.</summary>
@@ -70,7 +73,7 @@ public sealed class AudioSource : Component
             _warnedNoMixer = true;
             return;
         }
-        _voice = mixer.Play(Clip, _volume, _loop, StartPosition, delaySeconds);
+        _voice = mixer.Play(Clip, _volume, _loop, StartPosition, delaySeconds, Bus);
     }
 
     public void Stop()

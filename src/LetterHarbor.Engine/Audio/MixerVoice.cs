@@ -11,8 +11,9 @@ public sealed class MixerVoice
     private float _volume;
     private bool _loop;
 
-    internal MixerVoice(Mixer mixer, AudioClip clip, float volume, bool loop, int startFrameInClip, long startFrame)
+    internal MixerVoice(Mixer mixer, AudioClip clip, float volume, bool loop, int startFrameInClip, long startFrame, MixerBus bus = MixerBus.Main)
     {
+        Bus = bus;
         _mixer = mixer;
         Clip = clip;
         _volume = ClampVolume(volume);
@@ -24,6 +25,9 @@ public sealed class MixerVoice
     internal enum VoiceState { Scheduled, Sounding, Ended }
 
     public AudioClip Clip { get; }
+
+    /// <summary>The group it mixes in, fixed for the voice's life.</summary>
+    public MixerBus Bus { get; }
 
     /// <summary>The mixer frame at which the first sample sounds (or sounded).</summary>
     public long StartFrame { get; }

@@ -36,6 +36,7 @@ public class MediaPlayer : MediaPlayerBase
         _backgroundSound = root.AddComponent(new AudioSource { Loop = true, Volume = AmbienceVolume });
         SetMusicClip(SoundName.BackgroundMusic_MenuSound);
         OffsetTime = TimeSpan.Zero;
+        if (root.Scene.GetService<Mixer>() is { } mixer) mixer.EffectsUnderSpeech = SoundKinds.EffectsUnderSpeech;
     }
 
     public AudioSource? BackgroundMusic => _backgroundMusic;
