@@ -23,6 +23,8 @@ public sealed class ResourceStore
     private readonly Dictionary<string, SpriteSheetMeta?> _metaByPicture = new(StringComparer.Ordinal);
     // Pictures being decoded on worker threads ahead of their load, by file.
     private readonly Dictionary<string, Task<Texture?>> _decodingAhead = new(StringComparer.Ordinal);
+    // Loaded pictures whose pixels are being decoded on worker threads ahead of their first draw.
+    private readonly List<Texture> _pixelsAhead = new();
 
     /// <summary>Lists the folder's files once; a missing folder gives an empty store and a warning.</summary>
     public ResourceStore(string rootFolder, Templates? templates = null)
@@ -129,25 +131,47 @@ public sealed class ResourceStore
     public void DecodeAhead(string path)
     {
         var file = _index.Find(ResourcePath.Normalize(path), _loaders[typeof(Texture)].Extensions, false);
-        if (file == null || _cache.ContainsKey((typeof(Texture), file)) || _decodingAhead.ContainsKey(file)) return;
+        if (file != null && _cache.TryGetValue((typeof(Texture), file), out var loaded))
+        {
+            DecodeAhead((Texture)loaded.Asset);
+            return;
+        }
+        if (file == null || _decodingAhead.ContainsKey(file)) return;
         if (_index.Read(file) is not { } bytes) return;
         var name = ResourcePath.FileNameWithoutExtension(file);
         _decodingAhead[file] = Task.Run(() => TextureDecoder.Decode(name, bytes, file));
     }
 
-    /// <summary>Whether every decode started by <see cref="DecodeAhead"/> and not yet taken has finished.</summary>
+    /// <summary>
+    /// Starts decoding on a worker thread the pixels of a loaded picture that has not been drawn yet
+    /// (pictures are loaded by their size and decoded on first use), so its first frame does not decode.
+    /// </summary>
+    public void DecodeAhead(Texture texture)
+    {
+        if (!texture.IsDecodePending) return;
+        texture.DecodeAhead();
+        _pixelsAhead.Add(texture);
+    }
+
+    /// <summary>Whether every decode started by <see cref="DecodeAhead(string)"/> and not yet taken has finished.</summary>
     public bool DecodedAheadReady
     {
         get
         {
             foreach (var task in _decodingAhead.Values)
                 if (!task.IsCompleted) return false;
+            foreach (var texture in _pixelsAhead)
+                if (!texture.IsDecodedAhead) return false;
             return true;
         }
     }
 
-    /// <summary>Forgets decodes no load took; their pixels go to the collector.</summary>
-    public void DropDecodedAhead() => _decodingAhead.Clear();
+    /// <summary>Forgets decodes no load took; their pixels go to the collector. Loaded pictures keep theirs.</summary>
+    public void DropDecodedAhead()
+    {
+        _decodingAhead.Clear();
+        _pixelsAhead.Clear();
+    }
 
     /// <summary>Whether a file answers to the path (with or without extension) or a template is registered there.</summary>
     public bool Exists(string path)
@@ -290,7 +314,7 @@ public sealed class ResourceStore
 
     private Texture? DecodeTexture(string file, byte[] bytes)
     {
-        return Settle(TextureDecoder.Decode(ResourcePath.FileNameWithoutExtension(file), bytes, file), file);
+        return Settle(TextureDecoder.DecodeWhenUsed(ResourcePath.FileNameWithoutExtension(file), bytes, file), file);
     }
 
     /// <summary>The picture's import settings put on a decoded texture.</summary>

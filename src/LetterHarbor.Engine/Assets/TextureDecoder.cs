@@ -23,6 +23,38 @@ public static class TextureDecoder
     /// <summary>The texture, or null with a warning naming <paramref name="source"/> when the bytes are not a picture.</summary>
     public static Texture? Decode(string name, byte[] bytes, string source)
     {
+        var image = DecodeImage(bytes, source);
+        return image == null ? null : new Texture(name, image.Width, image.Height, image.Data);
+    }
+
+    /// <summary>
+    /// The texture at the size its header gives, decoded only when its pixels are first asked for;
+    /// null with a warning when the bytes have no picture header. A picture whose body then fails to
+    /// decode is warned about at that point and has no pixels.
+    /// </summary>
+    public static Texture? DecodeWhenUsed(string name, byte[] bytes, string source)
+    {
+        ImageInfo? info;
+        try
+        {
+            info = ImageInfo.FromStream(new MemoryStream(bytes, writable: false));
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Picture {source} could not be decoded: {e.Message}");
+            return null;
+        }
+        if (info is not { Width: > 0, Height: > 0 } size)
+        {
+            Log.Warning($"Picture {source} could not be decoded: not a picture.");
+            return null;
+        }
+        return Texture.Deferred(name, size.Width, size.Height, () => DecodeImage(bytes, source)?.Data);
+    }
+
+    /// <summary>Premultiplied RGBA pixels of the picture, or null with a warning.</summary>
+    private static ImageResult? DecodeImage(byte[] bytes, string source)
+    {
         _decodedOnThisThread++;
         Interlocked.Increment(ref _decodedInAll);
         ImageResult image;
@@ -41,7 +73,7 @@ public static class TextureDecoder
             return null;
         }
         Premultiply(image.Data);
-        return new Texture(name, image.Width, image.Height, image.Data);
+        return image;
     }
 
     /// <summary>Straight RGBA to premultiplied, in place, rounding to the nearest value.</summary>
