@@ -23,8 +23,6 @@ public sealed class ResourceStore
     private readonly Dictionary<string, SpriteSheetMeta?> _metaByPicture = new(StringComparer.Ordinal);
     // Pictures being decoded on worker threads ahead of their load, by file.
     private readonly Dictionary<string, Task<Texture?>> _decodingAhead = new(StringComparer.Ordinal);
-    // Loaded pictures whose pixels are being decoded on worker threads ahead of their first draw.
-    private readonly List<Texture> _pixelsAhead = new();
 
     /// <summary>Lists the folder's files once; a missing folder gives an empty store and a warning.</summary>
     public ResourceStore(string rootFolder, Templates? templates = null)
@@ -133,7 +131,8 @@ public sealed class ResourceStore
         var file = _index.Find(ResourcePath.Normalize(path), _loaders[typeof(Texture)].Extensions, false);
         if (file != null && _cache.TryGetValue((typeof(Texture), file), out var loaded))
         {
-            DecodeAhead((Texture)loaded.Asset);
+            // Loaded by its size and not drawn yet: its first draw takes the pixels decoded meanwhile.
+            ((Texture)loaded.Asset).DecodeAhead();
             return;
         }
         if (file == null || _decodingAhead.ContainsKey(file)) return;
@@ -142,36 +141,19 @@ public sealed class ResourceStore
         _decodingAhead[file] = Task.Run(() => TextureDecoder.Decode(name, bytes, file));
     }
 
-    /// <summary>
-    /// Starts decoding on a worker thread the pixels of a loaded picture that has not been drawn yet
-    /// (pictures are loaded by their size and decoded on first use), so its first frame does not decode.
-    /// </summary>
-    public void DecodeAhead(Texture texture)
-    {
-        if (!texture.IsDecodePending) return;
-        texture.DecodeAhead();
-        _pixelsAhead.Add(texture);
-    }
-
-    /// <summary>Whether every decode started by <see cref="DecodeAhead(string)"/> and not yet taken has finished.</summary>
+    /// <summary>Whether every decode started by <see cref="DecodeAhead"/> and not yet taken has finished.</summary>
     public bool DecodedAheadReady
     {
         get
         {
             foreach (var task in _decodingAhead.Values)
                 if (!task.IsCompleted) return false;
-            foreach (var texture in _pixelsAhead)
-                if (!texture.IsDecodedAhead) return false;
             return true;
         }
     }
 
     /// <summary>Forgets decodes no load took; their pixels go to the collector. Loaded pictures keep theirs.</summary>
-    public void DropDecodedAhead()
-    {
-        _decodingAhead.Clear();
-        _pixelsAhead.Clear();
-    }
+    public void DropDecodedAhead() => _decodingAhead.Clear();
 
     /// <summary>Whether a file answers to the path (with or without extension) or a template is registered there.</summary>
     public bool Exists(string path)

@@ -47,9 +47,6 @@ public sealed class Texture
         if (_decode is { } decode && _decodingAhead == null) _decodingAhead = Task.Run(decode);
     }
 
-    /// <summary>Whether no decode started by <see cref="DecodeAhead"/> is still running.</summary>
-    public bool IsDecodedAhead => _decodingAhead?.IsCompleted ?? true;
-
     /// <summary>A 1 × 1 opaque white texture, for flat-coloured quads.</summary>
     public static Texture CreateWhite() => new("white", 1, 1, [255, 255, 255, 255]);
 

@@ -35,7 +35,8 @@ public static class PageDecodeAhead
         var pictures = PicturesOf(page);
         loader.DecodeAhead(pictures.Textures);
         foreach (var atlas in pictures.Atlases) store.DecodeAhead(atlas);
-        foreach (var texture in DrawnBy(page)) store.DecodeAhead(texture);
+        // Not waited for: a picture still decoding when the page first draws is waited for then.
+        foreach (var texture in HeldBy(page)) texture.DecodeAhead();
         return () => loader.DecodedAheadReady && store.DecodedAheadReady;
     }
 
@@ -69,7 +70,7 @@ public static class PageDecodeAhead
     /// The pictures the page's widgets and skeletons already hold: the scene set-up loads them by
     /// their size, and they are decoded ahead of the page's first frame rather than in it.
     /// </summary>
-    private static IEnumerable<Texture> DrawnBy(SceneObject page)
+    public static IEnumerable<Texture> HeldBy(SceneObject page)
     {
         foreach (var widget in page.GetComponentsInChildren<TextureWidget>(includeInactive: true))
             if (widget.Texture is { } texture) yield return texture;

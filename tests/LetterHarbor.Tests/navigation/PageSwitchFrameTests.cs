@@ -1,5 +1,6 @@
 using LetterHarbor.App;
 using LetterHarbor.Engine.Assets;
+using LetterHarbor.Navigation;
 
 namespace LetterHarbor.Tests.Navigation;
 
@@ -27,6 +28,21 @@ public sealed class PageSwitchFrameTests
         var offMain = TextureDecoder.DecodedInAll - decodedAnywhere - onMain;
         Assert.True(offMain > 0, "no picture was decoded on a worker thread");
         Assert.Equal(0, onMain);
+    }
+
+    [Fact]
+    public void Building_the_scene_decodes_no_picture_and_the_start_menu_leaves_the_other_pages_pictures_undecoded()
+    {
+        var before = TextureDecoder.DecodedOnThisThread;
+        using var game = new GameHarness();
+        Assert.Equal(before, TextureDecoder.DecodedOnThisThread);
+
+        game.WaitUntilShown("StartMenu", 15);
+        var shown = PageDecodeAhead.HeldBy(game.Root.Find("StartMenu")!).ToHashSet();
+        var others = new[] { "Naming", "Recognizing", "ShipWreck", "ActivitiesMap", "RewardsPier" }
+            .SelectMany(page => PageDecodeAhead.HeldBy(game.Root.Find(page)!)).Where(t => !shown.Contains(t)).ToList();
+        Assert.NotEmpty(others);
+        Assert.All(others, t => Assert.True(t.IsDecodePending, $"{t.Name} was decoded before its page was asked for"));
     }
 
     [Fact]
