@@ -129,6 +129,13 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // The framework updates once before its loop and again before its first draw: the first
+        // frame made is drawn before the game makes another.
+        if (_framesDrawn == 0 && _scene.Time.FramesEnded > 0)
+        {
+            base.Update(gameTime);
+            return;
+        }
         _frameTimes?.BeginFrame();
         UpdateLetterbox();
         _input.Poll(_scene.Input, _box, IsActive);

@@ -28,27 +28,23 @@ public static class TextureDecoder
     }
 
     /// <summary>
-    /// The texture at the size its header gives, decoded only when its pixels are first asked for;
-    /// null with a warning when the bytes have no picture header. A picture whose body then fails to
-    /// decode is warned about at that point and has no pixels.
+    /// The texture at the size its header gives, decoded only when its pixels are first asked for.
+    /// Only a PNG whose chunks are whole is left for later; any other file is decoded now, so a
+    /// damaged picture is refused (null, with a warning) when it is loaded, as <see cref="Decode"/> does.
     /// </summary>
     public static Texture? DecodeWhenUsed(string name, byte[] bytes, string source)
     {
+        if (!PngChunks.AreWhole(bytes)) return Decode(name, bytes, source);
         ImageInfo? info;
         try
         {
             info = ImageInfo.FromStream(new MemoryStream(bytes, writable: false));
         }
-        catch (Exception e)
+        catch (Exception)
         {
-            Log.Warning($"Picture {source} could not be decoded: {e.Message}");
-            return null;
+            info = null;
         }
-        if (info is not { Width: > 0, Height: > 0 } size)
-        {
-            Log.Warning($"Picture {source} could not be decoded: not a picture.");
-            return null;
-        }
+        if (info is not { Width: > 0, Height: > 0 } size) return Decode(name, bytes, source);
         return Texture.Deferred(name, size.Width, size.Height, () => DecodeImage(bytes, source)?.Data);
     }
 

@@ -29,9 +29,13 @@ public class MediaPlayer : MediaPlayerBase
     // app's life: a switch between a menu and an activity only changes which one the channel plays.
     private readonly Dictionary<string, Task<AudioClip?>> _tracks = new(StringComparer.Ordinal);
 
-    // Tracks asked for before the first frame is made whose decode is still running: their channels start
-    // them once they are ready, so start-up never waits for music.
-    private readonly Dictionary<AudioSource, string> _startWhenDecoded = new(ReferenceEqualityComparer.Instance);
+    // Tracks asked for before the first frame is made: their channels start them a second into the
+    // game, by when their decode has long finished (else it is waited for then), so start-up never
+    // waits for music and the music still starts on the same frame every time.
+    private readonly Dictionary<AudioSource, string> _startUpTracks = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>When music asked for at start-up begins, in seconds of the game's clock.</summary>
+    public const double StartUpMusicDelay = 1.0;
 
     /// <summary>Sets up the music channel, not playing, with the menu track decoding, and lines without gaps.</summary>
     public MediaPlayer(SceneObject root, string soundsPath) : base(root, soundsPath)
@@ -64,7 +68,7 @@ public class MediaPlayer : MediaPlayerBase
     public void StopBackgroundMusic()
     {
         if (_backgroundMusic == null) return;
-        _startWhenDecoded.Remove(_backgroundMusic);
+        _startUpTracks.Remove(_backgroundMusic);
         _backgroundMusic.Stop();
     }
 
@@ -75,7 +79,7 @@ public class MediaPlayer : MediaPlayerBase
     public void StopBackgroundSound()
     {
         if (_backgroundSound == null) return;
-        _startWhenDecoded.Remove(_backgroundSound);
+        _startUpTracks.Remove(_backgroundSound);
         _backgroundSound.Stop();
     }
 
@@ -116,15 +120,15 @@ public class MediaPlayer : MediaPlayerBase
         StartTrack(_backgroundSound, path);
     }
 
-    /// <summary>Plays the track on the channel from its start, looping; before the first frame a track still decoding starts when ready.</summary>
+    /// <summary>Plays the track on the channel from its start, looping; asked for before the first frame is made, it starts at <see cref="StartUpMusicDelay"/>.</summary>
     private void StartTrack(AudioSource channel, string path)
     {
-        _startWhenDecoded.Remove(channel);
+        _startUpTracks.Remove(channel);
         DecodeTrackAhead(path);
-        if (Scene.Time.FramesEnded == 0 && _tracks.TryGetValue(path, out var track) && !track.IsCompleted)
+        if (Scene.Time.FramesEnded == 0)
         {
             channel.Stop();
-            _startWhenDecoded[channel] = path;
+            _startUpTracks[channel] = path;
             return;
         }
         SetClip(channel, path);
@@ -135,9 +139,9 @@ public class MediaPlayer : MediaPlayerBase
 
     protected override void Update()
     {
-        if (_startWhenDecoded.Count == 0) return;
-        foreach (var (channel, path) in _startWhenDecoded.ToList())
-            if (IsTrackReady(path)) StartTrack(channel, path);
+        if (_startUpTracks.Count == 0) return;
+        if (Scene.Time.UnscaledTime < StartUpMusicDelay) return;
+        foreach (var (channel, path) in _startUpTracks.ToList()) StartTrack(channel, path);
     }
 
     /// <summary>Puts the track at the full path on the channel, waiting for its decode unless it was decoded before or ahead.</summary>

@@ -1,5 +1,6 @@
 using LetterHarbor.App;
 using LetterHarbor.Engine.Assets;
+using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 
 namespace LetterHarbor.Tests.Navigation;
@@ -43,6 +44,17 @@ public sealed class PageSwitchFrameTests
             .SelectMany(page => PageDecodeAhead.HeldBy(game.Root.Find(page)!)).Where(t => !shown.Contains(t)).ToList();
         Assert.NotEmpty(others);
         Assert.All(others, t => Assert.True(t.IsDecodePending, $"{t.Name} was decoded before its page was asked for"));
+    }
+
+    [Fact]
+    public void The_first_frame_does_not_wait_for_the_menu_music_which_starts_a_second_in()
+    {
+        using var game = new GameHarness();
+        game.Host.Step();
+        Assert.DoesNotContain(game.Host.Mixer.History, e => e.ClipName == SoundName.BackgroundMusic_MenuSound);
+
+        game.Host.RunSeconds(MediaPlayer.StartUpMusicDelay);
+        Assert.Contains(game.Host.Mixer.History, e => e.IsSounding && e.ClipName == SoundName.BackgroundMusic_MenuSound);
     }
 
     [Fact]
