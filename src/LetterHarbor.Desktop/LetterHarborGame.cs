@@ -106,6 +106,19 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
         UpdateLetterbox();
         _build(_scene);
         Log.Info($"{Title}: {_box.Width}x{_box.Height} screen in a {BackBufferSize.X}x{BackBufferSize.Y} window; assets {_assets}; data {_dataFolder}.");
+        PresentHiddenFrame();
+    }
+
+    /// <summary>
+    /// Presents one cleared frame while the window is still hidden. The window opens at the
+    /// framework's default size and is then resized to ours; some GL drivers take the new size only
+    /// at a buffer swap, so without this the first frame the player sees would be drawn into the
+    /// old, smaller buffer and show only its lower-left corner.
+    /// </summary>
+    private void PresentHiddenFrame()
+    {
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        GraphicsDevice.Present();
     }
 
     protected override void LoadContent()
@@ -116,6 +129,13 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // The framework updates once before its loop and again before its first draw: the first
+        // frame made is drawn before the game makes another.
+        if (_framesDrawn == 0 && _scene.Time.FramesEnded > 0)
+        {
+            base.Update(gameTime);
+            return;
+        }
         _frameTimes?.BeginFrame();
         UpdateLetterbox();
         _input.Poll(_scene.Input, _box, IsActive);
@@ -133,6 +153,7 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
     {
         _renderer.Draw(_loop.DrawList, _box);
         _framesDrawn++;
+        if (_framesDrawn == 1) Log.Info($"First frame drawn {StartupClock.SinceProcessStart.TotalMilliseconds:F0} ms after the process started.");
         base.Draw(gameTime);
 
         if (_options.ScreenshotPath != null && _framesDrawn >= _options.Frames)

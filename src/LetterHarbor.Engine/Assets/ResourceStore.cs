@@ -129,7 +129,13 @@ public sealed class ResourceStore
     public void DecodeAhead(string path)
     {
         var file = _index.Find(ResourcePath.Normalize(path), _loaders[typeof(Texture)].Extensions, false);
-        if (file == null || _cache.ContainsKey((typeof(Texture), file)) || _decodingAhead.ContainsKey(file)) return;
+        if (file != null && _cache.TryGetValue((typeof(Texture), file), out var loaded))
+        {
+            // Loaded by its size and not drawn yet: its first draw takes the pixels decoded meanwhile.
+            ((Texture)loaded.Asset).DecodeAhead();
+            return;
+        }
+        if (file == null || _decodingAhead.ContainsKey(file)) return;
         if (_index.Read(file) is not { } bytes) return;
         var name = ResourcePath.FileNameWithoutExtension(file);
         _decodingAhead[file] = Task.Run(() => TextureDecoder.Decode(name, bytes, file));
@@ -146,7 +152,7 @@ public sealed class ResourceStore
         }
     }
 
-    /// <summary>Forgets decodes no load took; their pixels go to the collector.</summary>
+    /// <summary>Forgets decodes no load took; their pixels go to the collector. Loaded pictures keep theirs.</summary>
     public void DropDecodedAhead() => _decodingAhead.Clear();
 
     /// <summary>Whether a file answers to the path (with or without extension) or a template is registered there.</summary>
@@ -290,7 +296,7 @@ public sealed class ResourceStore
 
     private Texture? DecodeTexture(string file, byte[] bytes)
     {
-        return Settle(TextureDecoder.Decode(ResourcePath.FileNameWithoutExtension(file), bytes, file), file);
+        return Settle(TextureDecoder.DecodeWhenUsed(ResourcePath.FileNameWithoutExtension(file), bytes, file), file);
     }
 
     /// <summary>The picture's import settings put on a decoded texture.</summary>

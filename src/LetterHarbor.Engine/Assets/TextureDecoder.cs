@@ -23,6 +23,34 @@ public static class TextureDecoder
     /// <summary>The texture, or null with a warning naming <paramref name="source"/> when the bytes are not a picture.</summary>
     public static Texture? Decode(string name, byte[] bytes, string source)
     {
+        var image = DecodeImage(bytes, source);
+        return image == null ? null : new Texture(name, image.Width, image.Height, image.Data);
+    }
+
+    /// <summary>
+    /// The texture at the size its header gives, decoded only when its pixels are first asked for.
+    /// Only a PNG whose chunks are whole is left for later; any other file is decoded now, so a
+    /// damaged picture is refused (null, with a warning) when it is loaded, as <see cref="Decode"/> does.
+    /// </summary>
+    public static Texture? DecodeWhenUsed(string name, byte[] bytes, string source)
+    {
+        if (!PngChunks.AreWhole(bytes)) return Decode(name, bytes, source);
+        ImageInfo? info;
+        try
+        {
+            info = ImageInfo.FromStream(new MemoryStream(bytes, writable: false));
+        }
+        catch (Exception)
+        {
+            info = null;
+        }
+        if (info is not { Width: > 0, Height: > 0 } size) return Decode(name, bytes, source);
+        return Texture.Deferred(name, size.Width, size.Height, () => DecodeImage(bytes, source)?.Data);
+    }
+
+    /// <summary>Premultiplied RGBA pixels of the picture, or null with a warning.</summary>
+    private static ImageResult? DecodeImage(byte[] bytes, string source)
+    {
         _decodedOnThisThread++;
         Interlocked.Increment(ref _decodedInAll);
         ImageResult image;
@@ -41,7 +69,7 @@ public static class TextureDecoder
             return null;
         }
         Premultiply(image.Data);
-        return new Texture(name, image.Width, image.Height, image.Data);
+        return image;
     }
 
     /// <summary>Straight RGBA to premultiplied, in place, rounding to the nearest value.</summary>

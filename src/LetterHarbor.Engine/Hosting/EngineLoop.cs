@@ -51,6 +51,7 @@ public sealed class EngineLoop
         DrawList.CollectFrom(scene);
         DrawList.Sort();
         scene.RunDrawn();
+        time.EndFrame();
         FrameEnded?.Invoke(this);
     }
 

@@ -85,5 +85,7 @@ public partial class Application : ApplicationBase
             manifest.InitComponentsWithoutReflection();
             manifest.LoadAssets();
         }
+        // The loading screen first shows on the first page switch; its pictures decode meanwhile.
+        if (_customLoading != null) PageDecodeAhead.Start(_customLoading);
     }
 }
