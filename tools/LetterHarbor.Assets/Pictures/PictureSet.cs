@@ -31,6 +31,7 @@ public static class PictureSet
         PierPictures.Write,
         BoatSelectionPictures.Write,
         StartMenuPictures.Write,
+        CaptionPictures.Write,
         AppIconPictures.Write,
     ];
 
