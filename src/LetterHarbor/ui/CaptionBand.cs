@@ -140,7 +140,9 @@ public sealed class CaptionBand : Component
         Words.Width = _shapes[shape].Width;
         Words.Height = _shapes[shape].Size.Y - 2 * pad.Y;
         Backing.Size = _shapes[shape].Size;
-        Backing.BorderScale = _shapes[shape].Size.Y / 2f / MathF.Max(1f, Backing.Sprite?.Border.W ?? 1f);
+        // Round ends as tall as one line's band, so two lines make a rounded card rather than a ball.
+        var lineBand = Words.PrintedSize.Y / Math.Max(1, Words.LineCount) + 2 * pad.Y;
+        Backing.BorderScale = lineBand / 2f / MathF.Max(1f, Backing.Sprite?.Border.W ?? 1f);
         Band.Transform.LocalPosition = new Vector3(at, 0f);
         _placed = new Rect(at.X - Backing.Width / 2, at.Y - Backing.Height / 2, Backing.Width, Backing.Height);
         _placedScreen = screen;

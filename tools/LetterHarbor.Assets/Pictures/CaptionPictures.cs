@@ -29,13 +29,13 @@ public static class CaptionPictures
         w.Loose("Images/UI/caption_band", band, border: (cap, cap, cap, cap));
     }
 
-    /// <summary>Deep sea-blue, three-quarters opaque, with a foam rim inside and the navy outline.</summary>
+    /// <summary>Deep sea-blue, four-fifths opaque, with a foam rim inside and the navy outline.</summary>
     private static void DrawBand(SKCanvas c)
     {
         const float edge = Ink.OutlineWidth / 2 + 1;
         const float h = BandHeight - 2 * edge;
         using var pill = Shapes.RoundRect(edge, edge, BandWidth - 2 * edge, h, h / 2);
-        using (var fill = Ink.Fill(Palette.DeepWater.WithAlpha(0xC4))) c.DrawPath(pill, fill);
+        using (var fill = Ink.Fill(Palette.DeepWater.WithAlpha(0xD0))) c.DrawPath(pill, fill);
         const float inset = 11;
         using (var rim = Shapes.RoundRect(edge + inset, edge + inset, BandWidth - 2 * (edge + inset), h - 2 * inset, h / 2 - inset))
         using (var foam = Ink.Stroke(Palette.Foam.WithAlpha(0x70), 5))
