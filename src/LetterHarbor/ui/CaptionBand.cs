@@ -37,11 +37,16 @@ public sealed class CaptionBand : Component
     // How often a shown band checks that no target has come to rest under it.
     private const int RecheckFrames = 15;
 
+    // A band coming up fades in this quickly; it goes at once when the voice stops.
+    private const float FadeInSeconds = 0.12f;
+
     private Captions _captions = Captions.None;
     private OptionsProvider? _options;
     private bool _enabled;
     private string? _clip;
     private double _part;
+    private double _appearedAt;
+    private UiPanel? _panel;
     private long _placedFrame;
     private Vector2 _placedScreen;
     private Rect _placed;
@@ -65,6 +70,7 @@ public sealed class CaptionBand : Component
 
     protected override void Start()
     {
+        _panel = GetComponent<UiPanel>();
         _captions = Captions.Load(ResourcesLoaderBase.Current);
         _options = OptionsProviderBase.Current as OptionsProvider;
         if (_options != null) _options.CaptionsEnabledChanged += ReadOption;
@@ -96,6 +102,7 @@ public sealed class CaptionBand : Component
         var screen = new Vector2(Scene.Screen.Width, Scene.Screen.Height);
         if (again || Band is { ActiveSelf: false } || Words?.Text != words || screen != _placedScreen) Show(words, screen);
         else if (Scene.Time.FrameCount - _placedFrame >= RecheckFrames) KeepClear(screen);
+        if (_panel != null) _panel.Alpha = Math.Clamp((float)((Scene.Time.UnscaledTime - _appearedAt) / FadeInSeconds), 0f, 1f);
     }
 
     /// <summary>The voice clip sounding now that began last, and how far into it the voice is.</summary>
@@ -147,7 +154,9 @@ public sealed class CaptionBand : Component
         _placed = new Rect(at.X - Backing.Width / 2, at.Y - Backing.Height / 2, Backing.Width, Backing.Height);
         _placedScreen = screen;
         _placedFrame = Scene.Time.FrameCount;
-        if (!Band.ActiveSelf) Band.SetActive(true);
+        if (Band.ActiveSelf) return;
+        _appearedAt = Scene.Time.UnscaledTime - Scene.Time.UnscaledDeltaTime;
+        Band.SetActive(true);
     }
 
     /// <summary>Moves a shown band when a target has come to rest under it; one passing through does not chase it away.</summary>
