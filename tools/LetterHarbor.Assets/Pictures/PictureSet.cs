@@ -32,6 +32,7 @@ public static class PictureSet
         BoatSelectionPictures.Write,
         StartMenuPictures.Write,
         ReportPictures.Write,
+        CaptionPictures.Write,
         AppIconPictures.Write,
     ];
 
