@@ -75,7 +75,7 @@ public static class FiguresReport
         text.AppendLine();
         text.AppendLine($"- First frame from process start: median {Ms(firsts[firsts.Count / 2], "F0")} ms, {Ms(firsts[0], "F0")}-{Ms(firsts[^1], "F0")} ms over {firsts.Count} launches.");
         text.AppendLine($"- Scripted play ({p.GameSeconds / 60:F1} min of game time, {p.Visits} page visits, {playWall.TotalMinutes:F1} min of wall time): " +
-                        $"RSS at the end {Mb(p.ResidentAtEndMb)} MB (back on the start page), peak {Mb(p.ResidentPeakMb)} MB.");
+                        $"RSS at the end {Mb(p.ResidentAtEndMb)} MB (back on the start page; managed heap {Mb(p.ManagedHeapAtEndMb)} MB), peak {Mb(p.ResidentPeakMb)} MB.");
         text.AppendLine($"- Window figures over {windowFrames} frames after a 2 s warm-up, at 1280x960; a switch's freeze is its longest frame from the tap to the page shown.");
         return text.ToString();
     }
@@ -90,7 +90,7 @@ public static class FiguresReport
             text.AppendLine($"| {v.Page} | {Ms(v.SwitchLongestMs, "F1")} / {Ms(v.SwitchTotalMs, "F0")} ({v.SwitchFrames}) | {Ms(v.MedianMs)} / {Ms(v.P95Ms)} / {Ms(v.MaxMs, "F1")} | " +
                             $"{v.BytesPerFrame:F0} / {v.SteadyBytesPerFrame:F0} | {v.MaxBatches} | {Mb(v.ResidentOnPageMb)} / {Mb(v.ResidentAfterLeavingMb)} |");
         if (run != null)
-            text.AppendLine($"\nFirst frame {Ms(run.FirstFrameMs, "F0")} ms from process start; {run.GameSeconds / 60:F1} min of game time; RSS at the end {Mb(run.ResidentAtEndMb)} MB, peak {Mb(run.ResidentPeakMb)} MB.");
+            text.AppendLine($"\nFirst frame {Ms(run.FirstFrameMs, "F0")} ms from process start; {run.GameSeconds / 60:F1} min of game time; RSS at the end {Mb(run.ResidentAtEndMb)} MB (managed heap {Mb(run.ManagedHeapAtEndMb)} MB), peak {Mb(run.ResidentPeakMb)} MB.");
         return text.ToString();
     }
 

@@ -12,20 +12,21 @@ namespace LetterHarbor.Desktop.Tests;
 public sealed class PageTourTests
 {
     [Fact]
-    public void The_tour_measures_the_start_page_then_visits_each_page_and_comes_home_and_goes_round_again_for_its_play_time()
+    public void The_tour_measures_the_start_page_then_visits_each_page_and_comes_home_and_goes_round_again_until_its_play_time_is_up()
     {
-        // One round is about 15 s of game time (the splash, four switches of 2.5 s, the frames on the pages).
-        var tour = Tour(new PageTour.Plan(["Naming", "ShipWreck"], WarmUpFrames: 3, MeasuredFrames: 5, PlaySeconds: 20), out var home);
+        // The start takes about 4 s of game time and each visit about 5 s (two switches of 2.5 s).
+        var tour = Tour(new PageTour.Plan(["Naming", "ShipWreck"], WarmUpFrames: 3, MeasuredFrames: 5, PlaySeconds: 17), out var home);
 
         Assert.Null(tour.Problem);
-        Assert.Equal([home, "Naming", "ShipWreck", "Naming", "ShipWreck"], tour.Visits.Select(v => v.Page));
-        Assert.True(tour.GameSeconds >= 20);
+        // The second round stops at home after the visit that reaches the play time.
+        Assert.Equal([home, "Naming", "ShipWreck", "Naming"], tour.Visits.Select(v => v.Page));
+        Assert.True(tour.GameSeconds >= 17);
         Assert.All(tour.Visits, v => Assert.True(v.ResidentOnPageMb > 0 && v.MaxMs >= v.P95Ms && v.P95Ms >= v.MedianMs && v.MedianMs > 0, v.ToLine()));
         // Every switch went behind the loading screen and was timed to the page shown, the start page's by coming home.
         Assert.All(tour.Visits, v => Assert.True(v.SwitchFrames > 1 && v.SwitchLongestMs > 0 && v.SwitchTotalMs >= v.SwitchLongestMs, v.ToLine()));
         Assert.True(double.IsNaN(tour.Visits[0].ResidentAfterLeavingMb));
         Assert.All(tour.Visits.Skip(1), v => Assert.True(v.ResidentAfterLeavingMb > 0, v.ToLine()));
-        Assert.Equal(4, tour.Run().Visits);
+        Assert.Equal(3, tour.Run().Visits);
     }
 
     [Fact]

@@ -69,12 +69,16 @@ public sealed record RunFigures
     public double ResidentAtEndMb { get; init; }
     public double ResidentPeakMb { get; init; } = double.NaN;
 
+    /// <summary>How much of the memory at the end is the managed heap (the rest is pictures on the GPU, sound, the runtime).</summary>
+    public double ManagedHeapAtEndMb { get; init; } = double.NaN;
+
     public const string LinePrefix = "bench-run";
 
     public string ToLine() => BenchLine.Format(LinePrefix,
     [
         ("first-frame-ms", BenchLine.Number(FirstFrameMs)), ("game-s", BenchLine.Number(GameSeconds)), ("visits", BenchLine.Number(Visits)),
         ("rss-end-mb", BenchLine.Number(ResidentAtEndMb)), ("rss-peak-mb", BenchLine.Number(ResidentPeakMb)),
+        ("heap-end-mb", BenchLine.Number(ManagedHeapAtEndMb)),
     ]);
 
     public static bool TryParse(string line, out RunFigures figures)
@@ -85,6 +89,7 @@ public sealed record RunFigures
         {
             FirstFrameMs = v.Double("first-frame-ms"), GameSeconds = v.Double("game-s"), Visits = v.Int("visits"),
             ResidentAtEndMb = v.Double("rss-end-mb"), ResidentPeakMb = v.Double("rss-peak-mb"),
+            ManagedHeapAtEndMb = v.Double("heap-end-mb"),
         };
         return true;
     }

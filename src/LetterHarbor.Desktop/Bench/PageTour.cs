@@ -17,7 +17,7 @@ public sealed class PageTour
     /// <param name="Pages">Page names to visit, or <see cref="EveryPage"/>; none measures the start page only.</param>
     /// <param name="WarmUpFrames">Frames on a page before measuring it, and at home after leaving it.</param>
     /// <param name="MeasuredFrames">Frames measured on each page.</param>
-    /// <param name="PlaySeconds">Game time the tour keeps going round for; zero for one round.</param>
+    /// <param name="PlaySeconds">Game time the tour keeps going round for, ending at home after the visit that reaches it; zero for one round.</param>
     public sealed record Plan(IReadOnlyList<string> Pages, int WarmUpFrames, int MeasuredFrames, double PlaySeconds = 0);
 
     public const string EveryPage = "all";
@@ -106,6 +106,7 @@ public sealed class PageTour
         Visits = _visits.Count,
         ResidentAtEndMb = ResidentMemory.NowMb(),
         ResidentPeakMb = ResidentMemory.PeakMb(),
+        ManagedHeapAtEndMb = GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0),
     };
 
     private void WatchAppStart()
@@ -193,8 +194,10 @@ public sealed class PageTour
 
     private void GoToNextPage()
     {
-        if (_nextTarget == _targets.Count && _targets.Count > 0 && GameSeconds < _plan.PlaySeconds) _nextTarget = 0;
-        if (_nextTarget == _targets.Count)
+        // A play ends at home once its time is up, even in the middle of a round; without one, a round is the tour.
+        var playing = _plan.PlaySeconds > 0;
+        if (playing && _targets.Count > 0 && _nextTarget == _targets.Count && GameSeconds < _plan.PlaySeconds) _nextTarget = 0;
+        if (_nextTarget == _targets.Count || (playing && GameSeconds >= _plan.PlaySeconds))
         {
             _phase = Phase.Done;
             return;
