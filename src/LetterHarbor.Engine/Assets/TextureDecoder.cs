@@ -32,16 +32,24 @@ public static class TextureDecoder
         }
         catch (Exception e)
         {
-            Log.Warning($"Picture {source} could not be decoded: {e.Message}");
+            var detail = Printable(e.Message);
+            Log.Warning($"Picture {source} is damaged and cannot be shown{(detail.Length > 0 ? $" ({detail})" : "")}.");
             return null;
         }
         if (image?.Data == null || image.Width <= 0 || image.Height <= 0 || image.Data.Length != image.Width * image.Height * 4)
         {
-            Log.Warning($"Picture {source} could not be decoded: no pixels.");
+            Log.Warning($"Picture {source} is damaged and cannot be shown (no pixels).");
             return null;
         }
         Premultiply(image.Data);
         return new Texture(name, image.Width, image.Height, image.Data);
+    }
+
+    /// <summary>A decoder's message without the control characters a damaged file can put in it.</summary>
+    private static string Printable(string message)
+    {
+        var kept = new string([.. message.Where(c => !char.IsControl(c))]).Trim();
+        return kept.Length > 200 ? kept[..200] + "..." : kept;
     }
 
     /// <summary>Straight RGBA to premultiplied, in place, rounding to the nearest value.</summary>
