@@ -265,7 +265,7 @@ public sealed class ResourceStore
         else
         {
             var asset = kind == typeof(Texture) && _decodingAhead.Remove(file, out var ahead)
-                ? Settle(ahead.GetAwaiter().GetResult(), file)
+                ? Settle(TextureDecoder.Finished(ahead), file)
                 : Decode(_loaders[kind], file, requested);
             if (asset == null)
             {

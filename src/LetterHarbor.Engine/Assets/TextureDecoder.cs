@@ -20,6 +20,17 @@ public static class TextureDecoder
     /// <summary>Pictures decoded so far on any thread, worker threads included.</summary>
     public static int DecodedInAll => Volatile.Read(ref _decodedInAll);
 
+    /// <summary>
+    /// The result of a decode started on a worker thread, waiting for it if need be. The wait does
+    /// not run a decode that has not started yet on the calling thread (as a plain wait on the task
+    /// may), so the main thread never decodes what was meant for a worker.
+    /// </summary>
+    public static Texture? Finished(Task<Texture?> decode)
+    {
+        if (!decode.IsCompleted) ((IAsyncResult)decode).AsyncWaitHandle.WaitOne();
+        return decode.GetAwaiter().GetResult();
+    }
+
     /// <summary>The texture, or null with a warning naming <paramref name="source"/> when the bytes are not a picture.</summary>
     public static Texture? Decode(string name, byte[] bytes, string source)
     {

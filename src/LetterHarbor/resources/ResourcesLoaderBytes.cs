@@ -48,7 +48,7 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
         Texture? texture;
         if (TakeDecodedAhead(path) is { } ahead)
         {
-            texture = ahead.GetAwaiter().GetResult();
+            texture = TextureDecoder.Finished(ahead);
         }
         else
         {
