@@ -54,7 +54,15 @@ public sealed class Mixer
     /// pass only; <paramref name="delaySeconds"/> counts from the render cursor at this call, to the
     /// sample, whatever the host's buffer size.
     /// </summary>
-    public MixerVoice Play(AudioClip clip, float volume = 1, bool loop = false, float startPosition = 0, double delaySeconds = 0)
+    public MixerVoice Play(AudioClip clip, float volume = 1, bool loop = false, float startPosition = 0, double delaySeconds = 0) =>
+        Play(clip, volume, loop, startPosition, delaySeconds, ended: null);
+
+    /// <summary>
+    /// Plays the clip on <paramref name="ended"/> when it is an ended voice of this mixer, instead of
+    /// a new one: for a caller that holds the only reference to its voice (an audio source playing
+    /// its sound again and again), so a sound played over and over makes no garbage.
+    /// </summary>
+    public MixerVoice Play(AudioClip clip, float volume, bool loop, float startPosition, double delaySeconds, MixerVoice? ended)
     {
         ArgumentNullException.ThrowIfNull(clip);
         var delayFrames = double.IsFinite(delaySeconds) && delaySeconds > 0 ? (long)Math.Round(delaySeconds * SampleRate, MidpointRounding.AwayFromZero) : 0;
@@ -63,7 +71,13 @@ public sealed class Mixer
             : 0;
         lock (Gate)
         {
-            var voice = new MixerVoice(this, clip, volume, loop, startInClip, _framesRendered + delayFrames);
+            MixerVoice voice;
+            if (ended != null && ended.Owner == this && ended.State == MixerVoice.VoiceState.Ended)
+            {
+                voice = ended;
+                voice.Reset(clip, volume, loop, startInClip, _framesRendered + delayFrames);
+            }
+            else voice = new MixerVoice(this, clip, volume, loop, startInClip, _framesRendered + delayFrames);
             _voices.Add(voice);
             return voice;
         }

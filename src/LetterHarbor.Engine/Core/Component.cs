@@ -72,18 +72,22 @@ public abstract class Component
         StopAllRoutines();
     }
 
+    // Objects shown and hidden over and over (a fish per crossing) pass here every time, so the
+    // hooks are called directly rather than through Guard's delegate, which would be garbage.
     private void GoLive()
     {
         IsLive = true;
         Scene.Register(this);
-        Guard("OnEnable", OnEnable);
+        try { OnEnable(); }
+        catch (Exception e) { LogHookFailure("OnEnable", e); }
     }
 
     private void LeaveLive()
     {
         IsLive = false;
         Scene.Unregister(this);
-        Guard("OnDisable", OnDisable);
+        try { OnDisable(); }
+        catch (Exception e) { LogHookFailure("OnDisable", e); }
     }
 
     internal void RunStart()
@@ -106,8 +110,10 @@ public abstract class Component
     internal void Guard(string step, Action hook)
     {
         try { hook(); }
-        catch (Exception e) { Log.Error($"{GetType().Name}.{step} on '{Owner.Name}' failed: {e}"); }
+        catch (Exception e) { LogHookFailure(step, e); }
     }
+
+    private void LogHookFailure(string step, Exception e) => Log.Error($"{GetType().Name}.{step} on '{Owner.Name}' failed: {e}");
 
     /// <summary>Starts a routine that belongs to this component; it runs to its first wait at once.</summary>
     public Routine StartRoutine(IEnumerator body)
