@@ -83,6 +83,10 @@ public sealed class AudioSource : Component
         _voice = null;
     }
 
+    // The source's one voice is made with it, so that even its first sound in the middle of play
+    // (a bubble released for the first time) makes no garbage.
+    protected override void Awake() => _spentVoice = Scene.GetService<Mixer>()?.SpareVoice();
+
     protected override void OnEnable()
     {
         if (PlayOnEnable) Play();

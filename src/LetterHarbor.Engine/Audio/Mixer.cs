@@ -57,6 +57,9 @@ public sealed class Mixer
     public MixerVoice Play(AudioClip clip, float volume = 1, bool loop = false, float startPosition = 0, double delaySeconds = 0) =>
         Play(clip, volume, loop, startPosition, delaySeconds, ended: null);
 
+    /// <summary>An ended voice that plays nothing, for a caller to hand to <see cref="Play(AudioClip, float, bool, float, double, MixerVoice?)"/> later.</summary>
+    public MixerVoice SpareVoice() => new(this);
+
     /// <summary>
     /// Plays the clip on <paramref name="ended"/> when it is an ended voice of this mixer, instead of
     /// a new one: for a caller that holds the only reference to its voice (an audio source playing

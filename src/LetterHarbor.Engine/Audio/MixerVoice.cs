@@ -18,6 +18,13 @@ public sealed class MixerVoice
         Reset(clip, volume, loop, startFrameInClip, startFrame);
     }
 
+    /// <summary>A voice that has not played and is already ended: a spare for a later play.</summary>
+    internal MixerVoice(Mixer mixer)
+    {
+        _mixer = mixer;
+        State = VoiceState.Ended;
+    }
+
     internal Mixer Owner => _mixer;
 
     /// <summary>Sets the voice up for a new play (a fresh one, or an ended one played again); under the mixer's lock.</summary>

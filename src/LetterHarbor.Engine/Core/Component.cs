@@ -61,7 +61,8 @@ public abstract class Component
         if (!IsAwake)
         {
             IsAwake = true;
-            Guard("Awake", Awake);
+            try { Awake(); }
+            catch (Exception e) { LogHookFailure("Awake", e); }
         }
         if (_enabled && Owner.ActiveInHierarchy && !IsLive) GoLive();
     }
@@ -72,8 +73,9 @@ public abstract class Component
         StopAllRoutines();
     }
 
-    // Objects shown and hidden over and over (a fish per crossing) pass here every time, so the
-    // hooks are called directly rather than through Guard's delegate, which would be garbage.
+    // Objects made, shown and hidden over and over (a fish per crossing) pass through these hooks in
+    // the middle of play, so they are called directly rather than through Guard's delegate, which
+    // would be garbage.
     private void GoLive()
     {
         IsLive = true;
@@ -94,7 +96,8 @@ public abstract class Component
     {
         if (IsStarted) return;
         IsStarted = true;
-        Guard("Start", Start);
+        try { Start(); }
+        catch (Exception e) { LogHookFailure("Start", e); }
     }
 
     internal void RunDestroy()

@@ -39,14 +39,15 @@ public class AnimatedNavigationController : NavigationController
             // As behind the loading screen, the next page's pictures decode on worker threads first:
             // the slide starts when they are ready (at once when nothing needs decoding), and the
             // page shown takes them finished, so no frame of the switch decodes a picture.
+            // The wait runs on the application, which is never hidden, so it cannot be cut off halfway.
             var decoded = PageDecodeAhead.Start(nextPageGameObject);
-            if (decoded()) Slide(currentPageGameObject, nextPageGameObject, direction, newPageArgs);
-            else if (currentPageGameObject.GetComponent<PageBase>() is { } current)
+            if (decoded() || EntryPointBase.Current is not { IsLive: true } app)
+                Slide(currentPageGameObject, nextPageGameObject, direction, newPageArgs);
+            else
             {
                 IsNavigationRan = true;
-                current.StartRoutine(SlideWhenDecoded(decoded, currentPageGameObject, nextPageGameObject, direction, newPageArgs));
+                app.StartRoutine(SlideWhenDecoded(decoded, currentPageGameObject, nextPageGameObject, direction, newPageArgs));
             }
-            else Slide(currentPageGameObject, nextPageGameObject, direction, newPageArgs);
             return;
         }
 

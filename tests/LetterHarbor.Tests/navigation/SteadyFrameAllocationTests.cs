@@ -11,12 +11,12 @@ public sealed class SteadyFrameAllocationTests
     [InlineData("ActivitiesMap")]
     [InlineData("ActivitiesMenu")]
     [InlineData("SeaActivity")]
-    [InlineData("Naming", Skip = "still allocates about 3 B a frame: a component made and started now and then")]
-    [InlineData("Recognizing", Skip = "still allocates about 2 B a frame: a bubble's first sound makes its voice")]
+    [InlineData("Naming")]
+    [InlineData("Recognizing")]
     [InlineData("ShipWreck", Skip = "still allocates about 3 B a frame in the touch areas' contact step")]
-    [InlineData("Forming", Skip = "still allocates about 1 B a frame: a bubble's first sound makes its voice")]
-    [InlineData("Dolphin", Skip = "still allocates about 15 B a frame: the rack's timer and the task routine")]
-    [InlineData("RewardsWorkshop", Skip = "still allocates about 6 B a frame: each play of the hand hint makes its storyboard")]
+    [InlineData("Forming", Skip = "still allocates about 0.5 B a frame: each play of the hand hint makes its storyboard")]
+    [InlineData("Dolphin", Skip = "still allocates about 14 B a frame: the rack's timer, the task routine and the hand hint")]
+    [InlineData("RewardsWorkshop", Skip = "still allocates about 5 B a frame: each play of the hand hint makes its storyboard and key-frame state")]
     public void A_steady_frame_allocates_nothing(string page)
     {
         using var game = new GameHarness(startPage: page);
