@@ -10,8 +10,8 @@ public static class EngineAssetLoaders
 {
     public static ResourceStore RegisterAll(ResourceStore store)
     {
-        store.RegisterLoader<AudioClip>(["ogg", "wav"], AudioClip.TryLoad);
-        store.RegisterLoader<Font>(["ttf", "otf"], Font.FromBytes);
+        store.RegisterLoader<AudioClip>(["ogg", "wav"], AudioClip.TryLoad, logsOwnFailures: true);
+        store.RegisterLoader<Font>(["ttf", "otf"], Font.FromBytes, logsOwnFailures: true);
         // A skeleton "X.json" draws its attachments from the atlas picture "X.png" beside it.
         store.RegisterLoader<SkeletonData>(["json"], (path, bytes) =>
             SkeletonJson.Parse(new TextAsset(path, bytes).Text, AtlasBeside(store, path), path));

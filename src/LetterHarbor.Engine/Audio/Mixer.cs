@@ -75,7 +75,18 @@ public sealed class Mixer
     /// sample, whatever the host's buffer size.
     /// </summary>
     public MixerVoice Play(AudioClip clip, float volume = 1, bool loop = false, float startPosition = 0, double delaySeconds = 0,
-        MixerBus bus = MixerBus.Main)
+        MixerBus bus = MixerBus.Main) =>
+        Play(clip, volume, loop, startPosition, delaySeconds, bus, ended: null);
+
+    /// <summary>An ended voice that plays nothing, for a caller to hand to <see cref="Play(AudioClip, float, bool, float, double, MixerBus, MixerVoice?)"/> later.</summary>
+    public MixerVoice SpareVoice() => new(this);
+
+    /// <summary>
+    /// Plays the clip on <paramref name="ended"/> when it is an ended voice of this mixer, instead of
+    /// a new one: for a caller that holds the only reference to its voice (an audio source playing
+    /// its sound again and again), so a sound played over and over makes no garbage.
+    /// </summary>
+    public MixerVoice Play(AudioClip clip, float volume, bool loop, float startPosition, double delaySeconds, MixerBus bus, MixerVoice? ended)
     {
         ArgumentNullException.ThrowIfNull(clip);
         var delayFrames = double.IsFinite(delaySeconds) && delaySeconds > 0 ? (long)Math.Round(delaySeconds * SampleRate, MidpointRounding.AwayFromZero) : 0;
@@ -84,7 +95,13 @@ public sealed class Mixer
             : 0;
         lock (Gate)
         {
-            var voice = new MixerVoice(this, clip, volume, loop, startInClip, _framesRendered + delayFrames, bus);
+            MixerVoice voice;
+            if (ended != null && ended.Owner == this && ended.State == MixerVoice.VoiceState.Ended)
+            {
+                voice = ended;
+                voice.Reset(clip, volume, loop, startInClip, _framesRendered + delayFrames, bus);
+            }
+            else voice = new MixerVoice(this, clip, volume, loop, startInClip, _framesRendered + delayFrames, bus);
             _voices.Add(voice);
             return voice;
         }

@@ -31,6 +31,36 @@ public sealed class PageSwitchFrameTests
         Assert.Equal(0, onMain);
     }
 
+    /// <summary>The slide switches: from the start menu on to the map, and back again.</summary>
+    public static TheoryData<string[], string> Slides => new()
+    {
+        { [], "StartMenu/Canvas/Play" },
+        { ["StartMenu/Canvas/Play"], "RewardsPier/Next" },
+        { ["StartMenu/Canvas/Play", "RewardsPier/Next"], "BoatSelection/Canvas/Boats/Strip/ABC" },
+        { ["StartMenu/Canvas/Play", "RewardsPier/Next"], "BoatSelection/Back" },
+        { ["StartMenu/Canvas/Play"], "RewardsPier/Back" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slides))]
+    public void A_slide_decodes_no_picture_on_the_main_thread(string[] before, string button)
+    {
+        using var game = new GameHarness();
+        game.WaitUntilShown("StartMenu", 15);
+        foreach (var step in before) SlideAway(game, step);
+        var from = game.ActivePageName;
+        var decoded = TextureDecoder.DecodedOnThisThread;
+        SlideAway(game, button);
+        Assert.Equal(decoded, TextureDecoder.DecodedOnThisThread);
+    }
+
+    private static void SlideAway(GameHarness game, string button)
+    {
+        var from = game.ActivePageName;
+        game.Tap(button);
+        Assert.True(game.Host.RunUntil(() => game.ActivePageName != from && game.IsShown(game.ActivePageName), 8), $"no switch away from {from}");
+    }
+
     [Fact]
     public void Building_the_scene_decodes_no_picture_and_the_start_menu_leaves_the_other_pages_pictures_undecoded()
     {
