@@ -72,7 +72,7 @@ public class TextureImportTests
             return;
         }
         Assert.Null(loaded);
-        LogAssert.Logged(log, LogLevel.Warning, "Images/Bad.png", "could not be decoded");
+        LogAssert.Logged(log, LogLevel.Warning, "Images/Bad.png", "is damaged");
     }
 
     [Fact]
