@@ -24,8 +24,22 @@ public sealed record DesktopOptions
 
     public int Frames { get; init; } = 30;
 
-    /// <summary>Run this many frames as fast as possible, print frame times, then exit.</summary>
+    /// <summary>
+    /// Frames measured on each page of a bench run (after its warm-up); given alone, the run
+    /// measures the start page only. Zero when no bench run is asked for.
+    /// </summary>
     public int BenchFrames { get; init; }
+
+    public const int DefaultBenchFrames = 600;
+
+    /// <summary>The pages a bench run visits from the start page in turn, by name; "all" names every page.</summary>
+    public IReadOnlyList<string> BenchPages { get; init; } = [];
+
+    /// <summary>Keep touring the pages until this much game time has passed (a scripted play), then report.</summary>
+    public int BenchMinutes { get; init; }
+
+    /// <summary>Measure frame times, page switches and memory, print them and exit.</summary>
+    public bool Bench => BenchFrames > 0;
 
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
@@ -60,13 +74,18 @@ public sealed record DesktopOptions
     public int? Seed { get; init; }
 
     /// <summary>Runs the game on a virtual clock of exactly 1/60 s per frame, as fast as it can draw.</summary>
-    public bool Unthrottled => ScreenshotPath != null || BenchFrames > 0;
+    public bool Unthrottled => ScreenshotPath != null || Bench;
 
     // Every option of the program, for parsing and for --help. Values are read as text and checked
     // here, so each refusal names the option and the form it wants.
     private static readonly Option<string> ScreenshotOption = Valued("--screenshot", "FILE", "draw the frames, save the window as a PNG and exit");
     private static readonly Option<string> FramesOption = Valued("--frames", "N", "frames to draw before the screenshot (default 30)");
-    private static readonly Option<string> BenchFramesOption = Valued("--bench-frames", "N", "draw N frames as fast as possible, print frame times and exit");
+    private static readonly Option<string> BenchFramesOption = Valued("--bench-frames", "N",
+        $"bench: frames measured on each page after its warm-up (default {DefaultBenchFrames}); alone, measure the start page");
+    private static readonly Option<string> BenchOption = Valued("--bench", "PAGE[,PAGE...]|all",
+        "bench: from the start page, visit each page in turn; print frame times, switch freezes and memory, then exit");
+    private static readonly Option<string> BenchMinutesOption = Valued("--bench-minutes", "M",
+        "bench: tour the pages again and again until M minutes of game time have passed, then report memory");
     private static readonly Option<string> SizeOption = Valued("--size", "WxH", $"the window's size (default {DefaultWidth}x{DefaultHeight})");
     private static readonly Option<bool> FullScreenOption = new("--fullscreen") { Description = "start in full screen (F11 toggles it)" };
     private static readonly Option<string> HoldMouseOption = Valued("--hold-mouse", "X,Y[@F[-R]]",
@@ -86,7 +105,7 @@ public sealed record DesktopOptions
     /// <summary>The program's command line: its options, --help and --version.</summary>
     public static RootCommand Command() => new("LetterHarbor, the voiced alphabet game. Escape is the back key, F11 toggles full screen.")
     {
-        ScreenshotOption, FramesOption, BenchFramesOption, SizeOption, FullScreenOption, HoldMouseOption,
+        ScreenshotOption, FramesOption, BenchFramesOption, BenchOption, BenchMinutesOption, SizeOption, FullScreenOption, HoldMouseOption,
         DragMouseOption, SeedOption, SampleOption, PageOption, DataDirOption,
     };
 
@@ -138,7 +157,17 @@ public sealed record DesktopOptions
         var frames = Given(FramesOption, out var hasFrames);
         if (hasFrames) options = options with { Frames = PositiveInt(FramesOption.Name, frames, options.Frames) };
         var bench = Given(BenchFramesOption, out var hasBench);
-        if (hasBench) options = options with { BenchFrames = PositiveInt(BenchFramesOption.Name, bench, 600) };
+        if (hasBench) options = options with { BenchFrames = PositiveInt(BenchFramesOption.Name, bench, DefaultBenchFrames) };
+        var benchPages = Given(BenchOption, out var hasBenchPages);
+        if (hasBenchPages)
+        {
+            var names = (benchPages ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (names.Length == 0) Missing(BenchOption.Name);
+            options = options with { BenchPages = names, BenchFrames = hasBench ? options.BenchFrames : DefaultBenchFrames };
+        }
+        var minutes = Given(BenchMinutesOption, out var hasMinutes);
+        if (hasMinutes)
+            options = options with { BenchMinutes = PositiveInt(BenchMinutesOption.Name, minutes, 1), BenchFrames = options.Bench ? options.BenchFrames : DefaultBenchFrames };
         var size = Given(SizeOption, out var hasSize);
         if (hasSize)
         {

@@ -1,4 +1,5 @@
 using LetterHarbor.Desktop.Audio;
+using LetterHarbor.Desktop.Bench;
 using LetterHarbor.Desktop.Platform;
 using LetterHarbor.Desktop.Rendering;
 using LetterHarbor.Engine.Assets;
@@ -21,13 +22,16 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
 {
     public const string Title = "LetterHarbor";
     private const double FrameSeconds = 1.0 / 60.0;
+    private const int BenchWarmUpFrames = 120;
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopOptions _options;
     private readonly Func<Scene, SceneObject> _build;
     private readonly DesktopInput _input;
     private readonly Mixer _mixer = new();
-    private readonly FrameTimes? _frameTimes;
+    private readonly PageTour? _tour;
+    private long _lastFrameEnd;
+    private double _firstFrameMs = double.NaN;
     private readonly string _assets;
     private readonly string _dataFolder;
     private Scene _scene = null!;
@@ -69,7 +73,7 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = Title;
-        if (options.BenchFrames > 0) _frameTimes = new FrameTimes(options.BenchFrames);
+        if (options.Bench) _tour = new PageTour(new PageTour.Plan(options.BenchPages, BenchWarmUpFrames, options.BenchFrames, options.BenchMinutes * 60.0));
         Activated += (_, _) => _scene?.NotifyFocus(true);
         Deactivated += (_, _) =>
         {
@@ -106,6 +110,19 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
         UpdateLetterbox();
         _build(_scene);
         Log.Info($"{Title}: {_box.Width}x{_box.Height} screen in a {BackBufferSize.X}x{BackBufferSize.Y} window; assets {_assets}; data {_dataFolder}.");
+        PresentHiddenFrame();
+    }
+
+    /// <summary>
+    /// Presents one cleared frame while the window is still hidden. The window opens at the
+    /// framework's default size and is then resized to ours; some GL drivers take the new size only
+    /// at a buffer swap, so without this the first frame the player sees would be drawn into the
+    /// old, smaller buffer and show only its lower-left corner.
+    /// </summary>
+    private void PresentHiddenFrame()
+    {
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        GraphicsDevice.Present();
     }
 
     protected override void LoadContent()
@@ -116,7 +133,13 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        _frameTimes?.BeginFrame();
+        // The framework updates once before its loop and again before its first draw: the first
+        // frame made is drawn before the game makes another.
+        if (_framesDrawn == 0 && _scene.Time.FramesEnded > 0)
+        {
+            base.Update(gameTime);
+            return;
+        }
         UpdateLetterbox();
         _input.Poll(_scene.Input, _box, IsActive);
         if (_input.FullScreenToggled) ToggleFullScreen();
@@ -133,6 +156,7 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
     {
         _renderer.Draw(_loop.DrawList, _box);
         _framesDrawn++;
+        if (_framesDrawn == 1) Log.Info($"First frame drawn {StartupClock.SinceProcessStart.TotalMilliseconds:F0} ms after the process started.");
         base.Draw(gameTime);
 
         if (_options.ScreenshotPath != null && _framesDrawn >= _options.Frames)
@@ -145,13 +169,22 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (_frameTimes == null) return;
-        _frameTimes.EndFrame();
-        if (!_frameTimes.IsFull) return;
-        var (mean, p95, max) = _frameTimes.Summary();
-        var stats = _renderer.LastFrame;
-        Console.Out.WriteLine($"frames {_frameTimes.Count}: mean {mean:F3} ms, p95 {p95:F3} ms, max {max:F3} ms; " +
-                              $"{_frameTimes.AllocatedPerFrame:F0} bytes allocated per frame; last frame {stats.Quads} quads in {stats.Batches} batches");
+        if (_tour == null) return;
+        // A frame's time runs from one frame shown to the next: input, update, draw and present.
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_lastFrameEnd == 0)
+            _firstFrameMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        else
+            _tour.AfterFrame(System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameEnd, now).TotalMilliseconds, _renderer.LastFrame.Batches);
+        _lastFrameEnd = now;
+        if (!_tour.IsDone) return;
+        foreach (var page in _tour.Visits) Console.Out.WriteLine(page.ToLine());
+        Console.Out.WriteLine((_tour.Run() with { FirstFrameMs = _firstFrameMs }).ToLine());
+        if (_tour.Problem is { } problem)
+        {
+            Log.Error($"Bench: {problem}");
+            ExitCode = ExitCodes.Failed;
+        }
         Exit();
     }
 

@@ -30,7 +30,7 @@ public class DesktopOptionsTests
         var result = DesktopOptions.Command().Parse(["--help"]);
         result.InvocationConfiguration.Output = output;
         Assert.Equal(0, result.Invoke());
-        foreach (var option in new[] { "--data-dir", "--screenshot", "--frames", "--hold-mouse", "--bench-frames", "--size", "--fullscreen", "--sample", "--page", "--drag-mouse", "--seed", "--version" })
+        foreach (var option in new[] { "--data-dir", "--screenshot", "--frames", "--hold-mouse", "--bench-frames", "--bench", "--bench-minutes", "--size", "--fullscreen", "--sample", "--page", "--drag-mouse", "--seed", "--version" })
             Assert.Contains(option + " ", output.ToString());
     }
 
@@ -39,6 +39,9 @@ public class DesktopOptionsTests
     [InlineData("--frames|zero", "--frames wants a positive whole number, not 'zero'")]
     [InlineData("--frames=-3", "--frames wants a positive whole number, not '-3'")]
     [InlineData("--bench-frames=0", "--bench-frames wants a positive whole number")]
+    [InlineData("--bench=", "--bench needs a value")]
+    [InlineData("--bench|,", "--bench needs a value")]
+    [InlineData("--bench=all|--bench-minutes=0", "--bench-minutes wants a positive whole number, not '0'")]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--size=abc", "--size wants WIDTHxHEIGHT, not 'abc'")]
     [InlineData("--size|800x", "--size wants WIDTHxHEIGHT")]
@@ -59,6 +62,22 @@ public class DesktopOptionsTests
         Assert.StartsWith(refusal, problem);
         Assert.DoesNotContain('\n', problem);
         Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(line.Split('|')));
+    }
+
+    // args '|'-separated; the pages visited ('|'-separated), frames measured on each, minutes of play.
+    [Theory]
+    [InlineData("--bench-frames=300", "", 300, 0)]
+    [InlineData("--bench=Naming,ShipWreck", "Naming|ShipWreck", 600, 0)]
+    [InlineData("--bench| Naming , |--bench-frames|90", "Naming", 90, 0)]
+    [InlineData("--bench|all|--bench-minutes|10", "all", 600, 10)]
+    [InlineData("--bench-minutes=2", "", 600, 2)]
+    public void A_bench_run_names_its_pages_frames_and_play_time_and_runs_unthrottled(string line, string pages, int frames, int minutes)
+    {
+        var o = DesktopOptions.Parse(line.Split('|'));
+        Assert.Equal(pages.Split('|', StringSplitOptions.RemoveEmptyEntries), o.BenchPages);
+        Assert.Equal((frames, minutes), (o.BenchFrames, o.BenchMinutes));
+        Assert.True(o.Bench && o.Unthrottled);
+        Assert.False(DesktopOptions.Parse(["--page", "Naming"]).Bench);
     }
 
     [Theory]

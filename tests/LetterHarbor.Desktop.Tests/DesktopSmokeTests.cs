@@ -22,4 +22,22 @@ public sealed class DesktopSmokeTests : IDisposable
 
         Drawn.AssertNotBlank(png);
     }
+
+    [VirtualScreenFact]
+    public void The_very_first_frame_fills_the_whole_window()
+    {
+        Assert.True(XvfbRun.Path != null, "CI=true but xvfb-run is not installed (Debian packages xvfb and xauth).");
+        var png = Path.Combine(_folder, "first.png");
+        var (exitCode, output) = DesktopProcess.Run(DesktopProcess.BuiltProgram,
+            ["--screenshot", png, "--frames", "1", "--data-dir", Path.Combine(_folder, "data")], onVirtualScreen: true);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
+        // A frame drawn into a buffer smaller than the window leaves the other corners black.
+        var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(png), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        foreach (var (x, y) in new[] { (4, 4), (image.Width - 5, 4), (4, image.Height - 5), (image.Width - 5, image.Height - 5) })
+        {
+            var at = (y * image.Width + x) * 4;
+            Assert.True(image.Data[at] + image.Data[at + 1] + image.Data[at + 2] > 0, $"the corner at {x},{y} is black");
+        }
+    }
 }

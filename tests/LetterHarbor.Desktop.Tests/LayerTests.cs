@@ -11,7 +11,7 @@ public sealed class LayerTests
         Layer[] layers =
         [
             new(["LetterHarbor.Desktop.Platform"]),
-            new(["LetterHarbor.Desktop.Rendering", "LetterHarbor.Desktop.Audio"]),
+            new(["LetterHarbor.Desktop.Rendering", "LetterHarbor.Desktop.Audio", "LetterHarbor.Desktop.Bench"]),
             new(["LetterHarbor.Desktop"]),
         ];
         var graph = NamespaceGraph.Of(typeof(LetterHarbor.Desktop.Platform.Letterbox).Assembly.Location, "LetterHarbor.Desktop");

@@ -25,6 +25,7 @@ public sealed class Monkey : IDisposable
     private SceneObject _root = null!;
     private string _page = "";
     private double _pageSince;
+    private bool _sampleDue;
     private ResourceStore _store = null!;
     private readonly string? _journal;
 
@@ -137,8 +138,15 @@ public sealed class Monkey : IDisposable
             if (page.Length > 0)
             {
                 _report.PagesReached[page] = _report.PagesReached.GetValueOrDefault(page) + 1;
-                if (page == "StartMenu") _report.Samples.Add(Sample());
+                _sampleDue = page == "StartMenu";
             }
+        }
+        // Counted once the menu has settled: mid-slide the page left is still live, and an open
+        // (or just closed) pop-up is the child's doing, not something the menu kept.
+        if (_sampleDue && IsSettled())
+        {
+            _sampleDue = false;
+            _report.Samples.Add(Sample());
         }
         var stay = _report.GameSeconds - _pageSince;
         if (stay > _report.LongestStaySeconds)
@@ -147,6 +155,11 @@ public sealed class Monkey : IDisposable
             _report.LongestStayPage = _page;
         }
     }
+
+    private bool IsSettled() =>
+        !EntryPointBase.Loading!.ActiveSelf
+        && EntryPointBase.NavigationController is not LetterHarbor.Navigation.NavigationController { IsNavigationRan: true }
+        && _host.Scene.FindAll<LetterHarbor.Ui.PopUpBase>(includeInactive: true).Count == 0;
 
     private SoakSample Sample() => new(
         _host.Scene.Roots.Sum(r => r.SelfAndDescendants().Count()),

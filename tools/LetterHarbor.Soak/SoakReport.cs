@@ -12,7 +12,7 @@ public sealed class SoakReport
     public double LongestStaySeconds { get; set; }
     public string LongestStayPage { get; set; } = "";
 
-    /// <summary>Samples taken each time the run stood on the start menu, oldest first.</summary>
+    /// <summary>Samples taken each time the run stood on the start menu, settled and without a pop-up, oldest first.</summary>
     public List<SoakSample> Samples { get; } = new();
 
     public SoakSample? First => Samples.Count > 0 ? Samples[0] : null;

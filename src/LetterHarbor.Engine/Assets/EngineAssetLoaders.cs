@@ -10,8 +10,8 @@ public static class EngineAssetLoaders
 {
     public static ResourceStore RegisterAll(ResourceStore store)
     {
-        store.RegisterLoader<AudioClip>(["ogg", "wav"], AudioClip.TryLoad);
-        store.RegisterLoader<Font>(["ttf", "otf"], Font.FromBytes);
+        store.RegisterLoader<AudioClip>(["ogg", "wav"], AudioClip.TryLoad, logsOwnFailures: true);
+        store.RegisterLoader<Font>(["ttf", "otf"], Font.FromBytes, logsOwnFailures: true);
         // A skeleton "X.json" draws its attachments from the atlas picture "X.png" beside it, or from
         // the atlas it names, which figures drawn together share so that they draw in one batch.
         store.RegisterLoader<SkeletonData>(["json"], (path, bytes) =>

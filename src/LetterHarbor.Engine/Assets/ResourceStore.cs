@@ -45,18 +45,22 @@ public sealed class ResourceStore
     /// </summary>
     public bool KeepTexturePixels { get; set; }
 
+    /// <summary>The files found missing or damaged so far, each logged once; later loads of them give null quietly.</summary>
+    public DamagedFiles Damaged { get; } = new();
+
     /// <summary>Number of assets now in the cache (textures, sprite sets, text assets, registered kinds).</summary>
     public int LoadedCount => _cache.Count;
 
     /// <summary>
     /// Adds or replaces the decoder for one asset type. Files with these extensions are candidates
     /// (earlier extensions win when several files share a path); decode gets the resource path without
-    /// extension, spelled as the file is, and the file's bytes, and returns null when it cannot decode.
+    /// extension, spelled as the file is, and the file's bytes, and returns null when it cannot decode
+    /// (with its own log line naming the file when <paramref name="logsOwnFailures"/>, else the store writes one).
     /// </summary>
-    public void RegisterLoader<T>(string[] extensions, Func<string, byte[], T?> decode) where T : class
+    public void RegisterLoader<T>(string[] extensions, Func<string, byte[], T?> decode, bool logsOwnFailures = false) where T : class
     {
         var exts = extensions.Select(ResourcePath.NormalizeExtension).Where(e => e.Length > 0).Distinct().ToArray();
-        _loaders[typeof(T)] = new AssetLoader(exts, (file, bytes) => decode(ResourcePath.WithoutExtension(file), bytes));
+        _loaders[typeof(T)] = new AssetLoader(exts, (file, bytes) => decode(ResourcePath.WithoutExtension(file), bytes), LogsOwnFailures: logsOwnFailures);
     }
 
     public bool HasLoader<T>() => KindOf(typeof(T)) != null;
@@ -77,7 +81,7 @@ public sealed class ResourceStore
         var file = _index.Find(p, kind.Extensions, kind.AnyExactFile);
         if (file == null)
         {
-            Log.Warning($"Resource not found: {p} ({typeof(T).Name}).");
+            if (Damaged.Add(p)) Log.Warning($"Resource not found: {p} ({typeof(T).Name}).");
             return null;
         }
         var entry = Obtain(kind.Type, file, typeof(T));
@@ -107,7 +111,7 @@ public sealed class ResourceStore
                 .OfType<string>().Distinct(StringComparer.Ordinal).ToList();
         if (files.Count == 0)
         {
-            Log.Warning($"Resource not found: {p} ({typeof(T).Name}[]).");
+            if (Damaged.Add(p)) Log.Warning($"Resource not found: {p} ({typeof(T).Name}[]).");
             return [];
         }
         var result = new List<T>();
@@ -129,7 +133,13 @@ public sealed class ResourceStore
     public void DecodeAhead(string path)
     {
         var file = _index.Find(ResourcePath.Normalize(path), _loaders[typeof(Texture)].Extensions, false);
-        if (file == null || _cache.ContainsKey((typeof(Texture), file)) || _decodingAhead.ContainsKey(file)) return;
+        if (file != null && _cache.TryGetValue((typeof(Texture), file), out var loaded))
+        {
+            // Loaded by its size and not drawn yet: its first draw takes the pixels decoded meanwhile.
+            ((Texture)loaded.Asset).DecodeAhead();
+            return;
+        }
+        if (file == null || _decodingAhead.ContainsKey(file) || Damaged.Contains(file)) return;
         if (_index.Read(file) is not { } bytes) return;
         var name = ResourcePath.FileNameWithoutExtension(file);
         _decodingAhead[file] = Task.Run(() => TextureDecoder.Decode(name, bytes, file));
@@ -146,7 +156,7 @@ public sealed class ResourceStore
         }
     }
 
-    /// <summary>Forgets decodes no load took; their pixels go to the collector.</summary>
+    /// <summary>Forgets decodes no load took; their pixels go to the collector. Loaded pictures keep theirs.</summary>
     public void DropDecodedAhead() => _decodingAhead.Clear();
 
     /// <summary>Whether a file answers to the path (with or without extension) or a template is registered there.</summary>
@@ -245,6 +255,8 @@ public sealed class ResourceStore
     private CachedAsset? Obtain(Type kind, string file, Type requested)
     {
         if (_cache.TryGetValue((kind, file), out var cached)) return cached;
+        // A file that failed once was logged then; text is only read, never decoded, so it is always tried.
+        if (kind != typeof(TextAsset) && Damaged.Contains(file)) return null;
         CachedAsset entry;
         if (kind == typeof(SpriteSet))
         {
@@ -259,9 +271,13 @@ public sealed class ResourceStore
         else
         {
             var asset = kind == typeof(Texture) && _decodingAhead.Remove(file, out var ahead)
-                ? Settle(ahead.GetAwaiter().GetResult(), file)
+                ? Settle(TextureDecoder.Finished(ahead), file)
                 : Decode(_loaders[kind], file, requested);
-            if (asset == null) return null;
+            if (asset == null)
+            {
+                Damaged.Add(file);
+                return null;
+            }
             entry = new CachedAsset(kind, file, asset);
             _byAsset[asset] = entry;
         }
@@ -290,7 +306,7 @@ public sealed class ResourceStore
 
     private Texture? DecodeTexture(string file, byte[] bytes)
     {
-        return Settle(TextureDecoder.Decode(ResourcePath.FileNameWithoutExtension(file), bytes, file), file);
+        return Settle(TextureDecoder.DecodeWhenUsed(ResourcePath.FileNameWithoutExtension(file), bytes, file), file);
     }
 
     /// <summary>The picture's import settings put on a decoded texture.</summary>
@@ -310,7 +326,10 @@ public sealed class ResourceStore
         if (_metaByPicture.TryGetValue(file, out var known)) return known;
         SpriteSheetMeta? meta = null;
         if (_index.FindExact(file + ".meta") is { } metaFile && _index.Read(metaFile) is { } bytes)
+        {
             meta = SpriteSheetMetaReader.Read(new TextAsset(metaFile, bytes).Text, metaFile);
+            if (meta.Damage != null && Damaged.Add(metaFile)) Log.Warning($"Damaged file {metaFile}: {meta.Damage}.");
+        }
         return _metaByPicture[file] = meta;
     }
 

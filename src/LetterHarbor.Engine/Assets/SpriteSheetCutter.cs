@@ -39,7 +39,7 @@ internal static class SpriteSheetCutter
         }
         if (sprites.Count == 0)
             sprites.Add(new Sprite(texture.Name, texture, whole, meta?.Pivot, sheetPpu, meta?.Border ?? default));
-        return new SpriteSet(sprites.ToArray(), new SpriteAtlas(texture.Name, sprites));
+        return new SpriteSet(sprites.ToArray(), new SpriteAtlas(texture.Name, sprites) { IsDamaged = meta?.Damage != null });
     }
 
     private static string Show(Rect r) => $"({r.X}, {r.Y}) {r.Width}x{r.Height}";

@@ -20,4 +20,6 @@ internal sealed class SpriteSheetMeta(string source)
     public Vector2? Pivot { get; set; }
     public Vector4 Border { get; set; }
     public List<SpriteSheetEntry> Sprites { get; } = new();
+    /// <summary>What is wrong with a file that is not a picture's settings at all; null for a readable one.</summary>
+    public string? Damage { get; set; }
 }

@@ -24,6 +24,11 @@ internal static class SpriteSheetMetaReader
     public static SpriteSheetMeta Read(string text, string source)
     {
         var meta = new SpriteSheetMeta(source);
+        if (!IsText(text))
+        {
+            meta.Damage = "it is not text, so the picture's sprites are unknown and it is used whole";
+            return meta;
+        }
         var lines = text.Replace("\r\n", "\n").Replace('\r', '\n').Split('\n');
         int? sectionIndent = null, itemIndent = null, alignment = null;
         Vector2? pivot = null;
@@ -89,6 +94,14 @@ internal static class SpriteSheetMetaReader
         Close(entry, meta, source);
         meta.Pivot = PivotOf(alignment, pivot);
         return meta;
+    }
+
+    /// <summary>Settings are plain text: a NUL, a control character or an undecodable byte means the file is damaged.</summary>
+    private static bool IsText(string text)
+    {
+        foreach (var c in text)
+            if (c == '\uFFFD' || (char.IsControl(c) && c is not ('\t' or '\r' or '\n'))) return false;
+        return true;
     }
 
     private static void ReadEntryKey(EntryBuilder e, string key, string value, string source, int lineNo)

@@ -20,8 +20,47 @@ public static class TextureDecoder
     /// <summary>Pictures decoded so far on any thread, worker threads included.</summary>
     public static int DecodedInAll => Volatile.Read(ref _decodedInAll);
 
+    /// <summary>
+    /// The result of a decode started on a worker thread, waiting for it if need be. The wait does
+    /// not run a decode that has not started yet on the calling thread (as a plain wait on the task
+    /// may), so the main thread never decodes what was meant for a worker.
+    /// </summary>
+    public static Texture? Finished(Task<Texture?> decode)
+    {
+        if (!decode.IsCompleted) ((IAsyncResult)decode).AsyncWaitHandle.WaitOne();
+        return decode.GetAwaiter().GetResult();
+    }
+
     /// <summary>The texture, or null with a warning naming <paramref name="source"/> when the bytes are not a picture.</summary>
     public static Texture? Decode(string name, byte[] bytes, string source)
+    {
+        var image = DecodeImage(bytes, source);
+        return image == null ? null : new Texture(name, image.Width, image.Height, image.Data);
+    }
+
+    /// <summary>
+    /// The texture at the size its header gives, decoded only when its pixels are first asked for.
+    /// Only a PNG whose chunks are whole is left for later; any other file is decoded now, so a
+    /// damaged picture is refused (null, with a warning) when it is loaded, as <see cref="Decode"/> does.
+    /// </summary>
+    public static Texture? DecodeWhenUsed(string name, byte[] bytes, string source)
+    {
+        if (!PngChunks.AreWhole(bytes)) return Decode(name, bytes, source);
+        ImageInfo? info;
+        try
+        {
+            info = ImageInfo.FromStream(new MemoryStream(bytes, writable: false));
+        }
+        catch (Exception)
+        {
+            info = null;
+        }
+        if (info is not { Width: > 0, Height: > 0 } size) return Decode(name, bytes, source);
+        return Texture.Deferred(name, size.Width, size.Height, () => DecodeImage(bytes, source)?.Data);
+    }
+
+    /// <summary>Premultiplied RGBA pixels of the picture, or null with a warning.</summary>
+    private static ImageResult? DecodeImage(byte[] bytes, string source)
     {
         _decodedOnThisThread++;
         Interlocked.Increment(ref _decodedInAll);
@@ -32,16 +71,24 @@ public static class TextureDecoder
         }
         catch (Exception e)
         {
-            Log.Warning($"Picture {source} could not be decoded: {e.Message}");
+            var detail = Printable(e.Message);
+            Log.Warning($"Picture {source} is damaged and cannot be shown{(detail.Length > 0 ? $" ({detail})" : "")}.");
             return null;
         }
         if (image?.Data == null || image.Width <= 0 || image.Height <= 0 || image.Data.Length != image.Width * image.Height * 4)
         {
-            Log.Warning($"Picture {source} could not be decoded: no pixels.");
+            Log.Warning($"Picture {source} is damaged and cannot be shown (no pixels).");
             return null;
         }
         Premultiply(image.Data);
-        return new Texture(name, image.Width, image.Height, image.Data);
+        return image;
+    }
+
+    /// <summary>A decoder's message without the control characters a damaged file can put in it.</summary>
+    private static string Printable(string message)
+    {
+        var kept = new string([.. message.Where(c => !char.IsControl(c))]).Trim();
+        return kept.Length > 200 ? kept[..200] + "..." : kept;
     }
 
     /// <summary>Straight RGBA to premultiplied, in place, rounding to the nearest value.</summary>

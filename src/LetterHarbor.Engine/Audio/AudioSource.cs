@@ -9,6 +9,7 @@ namespace LetterHarbor.Engine.Audio;
 public sealed class AudioSource : Component
 {
     private MixerVoice? _voice;
+    private MixerVoice? _spentVoice;
     private float _volume = 1f;
     private bool _loop;
     private static bool _warnedNoMixer;
@@ -40,6 +41,9 @@ public sealed class AudioSource : Component
 
     public bool PlayOnEnable { get; set; }
 
+    /// <summary>The mixer group of its next play: speech turns the effects down while it sounds.</summary>
+    public MixerBus Bus { get; set; } = MixerBus.Main;
+
     public bool IsPlaying => _voice?.IsPlaying ?? false;
 
     /// <summary>Scheduled with a delay and not sounding yet.</summary>
@@ -70,14 +74,21 @@ public sealed class AudioSource : Component
             _warnedNoMixer = true;
             return;
         }
-        _voice = mixer.Play(Clip, _volume, _loop, StartPosition, delaySeconds);
+        // The source is its voice's only holder, so the ended voice is played again rather than a new one made.
+        _voice = mixer.Play(Clip, _volume, _loop, StartPosition, delaySeconds, Bus, _spentVoice);
+        _spentVoice = null;
     }
 
     public void Stop()
     {
         _voice?.Stop();
+        if (_voice != null) _spentVoice = _voice;
         _voice = null;
     }
+
+    // The source's one voice is made with it, so that even its first sound in the middle of play
+    // (a bubble released for the first time) makes no garbage.
+    protected override void Awake() => _spentVoice = Scene.GetService<Mixer>()?.SpareVoice();
 
     protected override void OnEnable()
     {

@@ -16,6 +16,12 @@ public sealed class Mixer
     private long _framesRendered;
     private MixerHistory? _history;
     private bool _keepHistory;
+    private float _effectsUnderSpeech = 1f;
+    private float _effectsGain = 1f;
+
+    /// <summary>How fast the effects go down when speech starts, and come back up after it.</summary>
+    public const double DuckSeconds = 0.05;
+    public const double RecoverSeconds = 0.3;
 
     internal Lock Gate { get; } = new();
 
@@ -44,6 +50,20 @@ public sealed class Mixer
         }
     }
 
+    /// <summary>
+    /// Gain in [0, 1] of the effects group while any speech voice sounds (1, the default, leaves
+    /// effects alone). The change is a short ramp, down over <see cref="DuckSeconds"/> and back up
+    /// over <see cref="RecoverSeconds"/>, so no effect clicks.
+    /// </summary>
+    public float EffectsUnderSpeech
+    {
+        get { lock (Gate) return _effectsUnderSpeech; }
+        set { lock (Gate) _effectsUnderSpeech = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f); }
+    }
+
+    /// <summary>The effects group's gain at the render cursor.</summary>
+    public float EffectsGain { get { lock (Gate) return _effectsGain; } }
+
     /// <summary>A snapshot of the recorded events in order of their start frame.</summary>
     public IReadOnlyList<MixerEvent> History { get { lock (Gate) return _history?.Snapshot() ?? []; } }
 
@@ -54,7 +74,19 @@ public sealed class Mixer
     /// pass only; <paramref name="delaySeconds"/> counts from the render cursor at this call, to the
     /// sample, whatever the host's buffer size.
     /// </summary>
-    public MixerVoice Play(AudioClip clip, float volume = 1, bool loop = false, float startPosition = 0, double delaySeconds = 0)
+    public MixerVoice Play(AudioClip clip, float volume = 1, bool loop = false, float startPosition = 0, double delaySeconds = 0,
+        MixerBus bus = MixerBus.Main) =>
+        Play(clip, volume, loop, startPosition, delaySeconds, bus, ended: null);
+
+    /// <summary>An ended voice that plays nothing, for a caller to hand to <see cref="Play(AudioClip, float, bool, float, double, MixerBus, MixerVoice?)"/> later.</summary>
+    public MixerVoice SpareVoice() => new(this);
+
+    /// <summary>
+    /// Plays the clip on <paramref name="ended"/> when it is an ended voice of this mixer, instead of
+    /// a new one: for a caller that holds the only reference to its voice (an audio source playing
+    /// its sound again and again), so a sound played over and over makes no garbage.
+    /// </summary>
+    public MixerVoice Play(AudioClip clip, float volume, bool loop, float startPosition, double delaySeconds, MixerBus bus, MixerVoice? ended)
     {
         ArgumentNullException.ThrowIfNull(clip);
         var delayFrames = double.IsFinite(delaySeconds) && delaySeconds > 0 ? (long)Math.Round(delaySeconds * SampleRate, MidpointRounding.AwayFromZero) : 0;
@@ -63,7 +95,13 @@ public sealed class Mixer
             : 0;
         lock (Gate)
         {
-            var voice = new MixerVoice(this, clip, volume, loop, startInClip, _framesRendered + delayFrames);
+            MixerVoice voice;
+            if (ended != null && ended.Owner == this && ended.State == MixerVoice.VoiceState.Ended)
+            {
+                voice = ended;
+                voice.Reset(clip, volume, loop, startInClip, _framesRendered + delayFrames, bus);
+            }
+            else voice = new MixerVoice(this, clip, volume, loop, startInClip, _framesRendered + delayFrames, bus);
             _voices.Add(voice);
             return voice;
         }
@@ -100,11 +138,17 @@ public sealed class Mixer
         lock (Gate)
         {
             var bufferStart = _framesRendered;
+            var effectsFrom = _effectsGain;
+            var effectsTo = _effectsGain = NextEffectsGain(bufferStart, frames);
             var kept = 0;
             for (var i = 0; i < _voices.Count; i++)
             {
                 var voice = _voices[i];
-                if (voice.StartFrame < bufferStart + frames) MixVoice(voice, output, bufferStart);
+                if (voice.StartFrame < bufferStart + frames)
+                {
+                    if (voice.Bus == MixerBus.Effects) MixVoice(voice, output, bufferStart, effectsFrom, effectsTo);
+                    else MixVoice(voice, output, bufferStart, 1f, 1f);
+                }
                 if (voice.State != MixerVoice.VoiceState.Ended) _voices[kept++] = voice;
             }
             if (kept < _voices.Count) _voices.RemoveRange(kept, _voices.Count - kept);
@@ -113,7 +157,24 @@ public sealed class Mixer
         Clamp(output);
     }
 
-    private void MixVoice(MixerVoice voice, Span<float> output, long bufferStart)
+    /// <summary>Where the effects' gain ramps to by the end of this buffer: down while speech sounds in it, else back up.</summary>
+    private float NextEffectsGain(long bufferStart, int frames)
+    {
+        var speaking = false;
+        foreach (var voice in _voices)
+            if (voice.Bus == MixerBus.Speech && voice.State != MixerVoice.VoiceState.Ended && voice.StartFrame < bufferStart + frames)
+            {
+                speaking = true;
+                break;
+            }
+        var target = speaking ? _effectsUnderSpeech : 1f;
+        var seconds = target < _effectsGain ? DuckSeconds : RecoverSeconds;
+        var step = frames / (float)(seconds * SampleRate);
+        return target < _effectsGain ? Math.Max(target, _effectsGain - step) : Math.Min(target, _effectsGain + step);
+    }
+
+    /// <summary>Mixes one voice into the buffer, its group's gain going from gainFrom to gainTo across the buffer.</summary>
+    private void MixVoice(MixerVoice voice, Span<float> output, long bufferStart, float gainFrom, float gainTo)
     {
         var frames = output.Length / 2;
         var at = (int)Math.Max(0, voice.StartFrame - bufferStart);
@@ -144,7 +205,10 @@ public sealed class Mixer
             }
             if (at >= frames) return;
             var count = Math.Min(frames - at, clipFrames - voice.PositionFrame);
-            AddScaled(output.Slice(at * 2, count * 2), clip.Samples.AsSpan(voice.PositionFrame * 2, count * 2), volume);
+            var destination = output.Slice(at * 2, count * 2);
+            var source = clip.Samples.AsSpan(voice.PositionFrame * 2, count * 2);
+            if (gainFrom == gainTo) AddScaled(destination, source, volume * gainTo);
+            else AddRamped(destination, source, volume * (gainFrom + (gainTo - gainFrom) * at / frames), volume * (gainTo - gainFrom) / frames);
             at += count;
             voice.PositionFrame += count;
         }
@@ -169,6 +233,17 @@ public sealed class Mixer
             }
         }
         for (; i < destination.Length; i++) destination[i] += source[i] * volume;
+    }
+
+    /// <summary>Adds stereo frames scaled by a gain that starts at <paramref name="gain"/> and changes by <paramref name="perFrame"/> each frame.</summary>
+    private static void AddRamped(Span<float> destination, ReadOnlySpan<float> source, float gain, float perFrame)
+    {
+        for (var i = 0; i + 1 < destination.Length; i += 2)
+        {
+            destination[i] += source[i] * gain;
+            destination[i + 1] += source[i + 1] * gain;
+            gain += perFrame;
+        }
     }
 
     private static void Clamp(Span<float> output)

@@ -2,8 +2,9 @@ namespace LetterHarbor.Engine.Audio;
 
 /// <summary>
 /// One playing (or scheduled) clip in a <see cref="Mixer"/>. A voice plays once: after it ends or
-/// is stopped it stays silent, and playing again means asking the mixer for a new voice. Every
-/// field is guarded by the mixer's lock, since the render thread reads and advances it.
+/// is stopped it stays silent, and playing again means asking the mixer for a voice again (which
+/// may hand back this ended one to its only holder, see <see cref="Mixer.Play"/>). Every field is
+/// guarded by the mixer's lock, since the render thread reads and advances it.
 /// </summary>
 public sealed class MixerVoice
 {
@@ -11,22 +12,44 @@ public sealed class MixerVoice
     private float _volume;
     private bool _loop;
 
-    internal MixerVoice(Mixer mixer, AudioClip clip, float volume, bool loop, int startFrameInClip, long startFrame)
+    internal MixerVoice(Mixer mixer, AudioClip clip, float volume, bool loop, int startFrameInClip, long startFrame, MixerBus bus = MixerBus.Main)
     {
         _mixer = mixer;
+        Reset(clip, volume, loop, startFrameInClip, startFrame, bus);
+    }
+
+    /// <summary>A voice that has not played and is already ended: a spare for a later play.</summary>
+    internal MixerVoice(Mixer mixer)
+    {
+        _mixer = mixer;
+        State = VoiceState.Ended;
+    }
+
+    internal Mixer Owner => _mixer;
+
+    /// <summary>Sets the voice up for a new play (a fresh one, or an ended one played again); under the mixer's lock.</summary>
+    internal void Reset(AudioClip clip, float volume, bool loop, int startFrameInClip, long startFrame, MixerBus bus)
+    {
         Clip = clip;
+        Bus = bus;
         _volume = ClampVolume(volume);
         _loop = loop;
         PositionFrame = startFrameInClip;
         StartFrame = startFrame;
+        State = VoiceState.Scheduled;
+        History = null;
+        HistorySequence = -1;
     }
 
     internal enum VoiceState { Scheduled, Sounding, Ended }
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; } = null!;
+
+    /// <summary>The group it mixes in, fixed for one play.</summary>
+    public MixerBus Bus { get; private set; }
 
     /// <summary>The mixer frame at which the first sample sounds (or sounded).</summary>
-    public long StartFrame { get; }
+    public long StartFrame { get; private set; }
 
     /// <summary>True while scheduled or sounding; false once the clip ended or the voice was stopped.</summary>
     public bool IsPlaying { get { lock (_mixer.Gate) return State != VoiceState.Ended; } }

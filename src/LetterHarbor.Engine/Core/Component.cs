@@ -61,7 +61,8 @@ public abstract class Component
         if (!IsAwake)
         {
             IsAwake = true;
-            Guard("Awake", Awake);
+            try { Awake(); }
+            catch (Exception e) { LogHookFailure("Awake", e); }
         }
         if (_enabled && Owner.ActiveInHierarchy && !IsLive) GoLive();
     }
@@ -72,25 +73,31 @@ public abstract class Component
         StopAllRoutines();
     }
 
+    // Objects made, shown and hidden over and over (a fish per crossing) pass through these hooks in
+    // the middle of play, so they are called directly rather than through Guard's delegate, which
+    // would be garbage.
     private void GoLive()
     {
         IsLive = true;
         Scene.Register(this);
-        Guard("OnEnable", OnEnable);
+        try { OnEnable(); }
+        catch (Exception e) { LogHookFailure("OnEnable", e); }
     }
 
     private void LeaveLive()
     {
         IsLive = false;
         Scene.Unregister(this);
-        Guard("OnDisable", OnDisable);
+        try { OnDisable(); }
+        catch (Exception e) { LogHookFailure("OnDisable", e); }
     }
 
     internal void RunStart()
     {
         if (IsStarted) return;
         IsStarted = true;
-        Guard("Start", Start);
+        try { Start(); }
+        catch (Exception e) { LogHookFailure("Start", e); }
     }
 
     internal void RunDestroy()
@@ -106,8 +113,10 @@ public abstract class Component
     internal void Guard(string step, Action hook)
     {
         try { hook(); }
-        catch (Exception e) { Log.Error($"{GetType().Name}.{step} on '{Owner.Name}' failed: {e}"); }
+        catch (Exception e) { LogHookFailure(step, e); }
     }
+
+    private void LogHookFailure(string step, Exception e) => Log.Error($"{GetType().Name}.{step} on '{Owner.Name}' failed: {e}");
 
     /// <summary>Starts a routine that belongs to this component; it runs to its first wait at once.</summary>
     public Routine StartRoutine(IEnumerator body)

@@ -29,6 +29,9 @@ public sealed class GameTime
 
     public long FrameCount { get; private set; }
 
+    /// <summary>Frames whose draw list is complete; 0 until the first frame has been made, all through it.</summary>
+    public long FramesEnded { get; private set; }
+
     public bool InFixedStep { get; private set; }
 
     private double _fixedAccumulator;
@@ -58,4 +61,6 @@ public sealed class GameTime
     }
 
     internal void EndFixedStep() => InFixedStep = false;
+
+    internal void EndFrame() => FramesEnded = FrameCount;
 }

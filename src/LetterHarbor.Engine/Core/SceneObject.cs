@@ -217,21 +217,67 @@ public sealed class SceneObject
         if (now == ActiveInHierarchy)
         {
             // Children may still differ (for example a child moved here from elsewhere).
-            foreach (var child in _children.ToArray()) child.RefreshActive();
+            RefreshChildren();
             return;
         }
         ActiveInHierarchy = now;
         if (now)
         {
-            foreach (var c in _components.ToArray()) c.OnObjectActivated();
-            foreach (var child in _children.ToArray()) child.RefreshActive();
+            NotifyComponents(activated: true);
+            RefreshChildren();
         }
         else
         {
-            foreach (var child in _children.ToArray()) child.RefreshActive();
-            foreach (var c in _components.ToArray()) c.OnObjectDeactivated();
+            RefreshChildren();
+            NotifyComponents(activated: false);
         }
     }
+
+    // Hooks may add or remove children and components, so each pass walks a copy. The object keeps
+    // its copies for the next pass (a nested pass on the same object takes a fresh one), as objects
+    // shown and hidden over and over (a fish per crossing) must make no garbage.
+    private SceneObject[]? _childrenCopy;
+    private Component[]? _componentsCopy;
+    private bool _childrenCopyInUse, _componentsCopyInUse;
+
+    private void RefreshChildren()
+    {
+        var count = _children.Count;
+        if (count == 0) return;
+        var own = !_childrenCopyInUse;
+        var copy = own ? Reserve(ref _childrenCopy, count) : new SceneObject[count];
+        _childrenCopyInUse |= own;
+        _children.CopyTo(copy);
+        try { for (var i = 0; i < count; i++) copy[i].RefreshActive(); }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            if (own) _childrenCopyInUse = false;
+        }
+    }
+
+    private void NotifyComponents(bool activated)
+    {
+        var count = _components.Count;
+        if (count == 0) return;
+        var own = !_componentsCopyInUse;
+        var copy = own ? Reserve(ref _componentsCopy, count) : new Component[count];
+        _componentsCopyInUse |= own;
+        _components.CopyTo(copy);
+        try
+        {
+            for (var i = 0; i < count; i++)
+                if (activated) copy[i].OnObjectActivated(); else copy[i].OnObjectDeactivated();
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            if (own) _componentsCopyInUse = false;
+        }
+    }
+
+    private static T[] Reserve<T>(ref T[]? kept, int count) =>
+        kept != null && kept.Length >= count ? kept : kept = new T[Math.Max(count, 4)];
 
     internal void MarkDestroyedTree()
     {

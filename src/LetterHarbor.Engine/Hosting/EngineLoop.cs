@@ -52,6 +52,7 @@ public sealed class EngineLoop
         DrawList.Sort();
         DrawList.GroupBatches();
         scene.RunDrawn();
+        time.EndFrame();
         FrameEnded?.Invoke(this);
     }
 

@@ -57,6 +57,15 @@ public sealed class SpriteAtlas
 
     public bool Contains(string name) => _sprites.ContainsKey(name);
 
+    /// <summary>
+    /// The atlas's list of sprites could not be read, so it holds only its whole picture: the damaged
+    /// file was logged where it was found, and the names it lacks are not logged again one by one.
+    /// </summary>
+    public bool IsDamaged { get; init; }
+
+    /// <summary>Whether the name is missing from an atlas that is whole: a fault in the set-up, worth its own log line.</summary>
+    public bool Lacks(string name) => !IsDamaged && !Contains(name);
+
     /// <summary>The atlas's texture (all sprites share it); null for an empty atlas.</summary>
     public Texture? Texture => _sprites.Values.FirstOrDefault()?.Texture;
 

@@ -7,19 +7,44 @@ public enum TextureFilterMode { Point = 0, Bilinear = 1 }
 /// <summary>
 /// A picture in memory: premultiplied RGBA rows from the top of the picture down. The renderer
 /// makes its own GPU copy on first draw and may then let the pixels go, unless they are kept readable.
+/// A picture can also be known by its size first and decoded when its pixels are first asked for,
+/// so a scene can be set up without decoding pictures it does not show yet.
 /// </summary>
 public sealed class Texture
 {
     private byte[]? _pixels;
+    private Func<byte[]?>? _decode;
+    private Task<byte[]?>? _decodingAhead;
 
-    public Texture(string name, int width, int height, byte[] premultipliedRgba)
+    public Texture(string name, int width, int height, byte[] premultipliedRgba) : this(name, width, height)
+    {
+        if (premultipliedRgba.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.");
+        _pixels = premultipliedRgba;
+    }
+
+    private Texture(string name, int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a size.");
-        if (premultipliedRgba.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.");
         Name = name;
         Width = width;
         Height = height;
-        _pixels = premultipliedRgba;
+    }
+
+    /// <summary>
+    /// A texture of that size whose pixels come from <paramref name="decode"/> when they are first
+    /// asked for (or from <see cref="DecodeAhead"/>); a decode that gives null or pixels of another
+    /// size leaves the texture without pixels.
+    /// </summary>
+    public static Texture Deferred(string name, int width, int height, Func<byte[]?> decode) =>
+        new(name, width, height) { _decode = decode };
+
+    /// <summary>Whether the pixels are still to be decoded.</summary>
+    public bool IsDecodePending => _decode != null;
+
+    /// <summary>Starts decoding pending pixels on a worker thread, so the first use does not decode in its frame.</summary>
+    public void DecodeAhead()
+    {
+        if (_decode is { } decode && _decodingAhead == null) _decodingAhead = Task.Run(decode);
     }
 
     /// <summary>A 1 × 1 opaque white texture, for flat-coloured quads.</summary>
@@ -34,8 +59,23 @@ public sealed class Texture
     /// <summary>Keep the pixels after upload (for textures the game reads back).</summary>
     public bool KeepPixels { get; set; } = true;
 
-    /// <summary>Premultiplied RGBA, top row first; null once the renderer has taken them.</summary>
-    public byte[]? Pixels => _pixels;
+    /// <summary>Premultiplied RGBA, top row first (decoded now if still pending); null once the renderer has taken them.</summary>
+    public byte[]? Pixels
+    {
+        get
+        {
+            if (_decode != null) TakeDecodedPixels();
+            return _pixels;
+        }
+    }
+
+    private void TakeDecodedPixels()
+    {
+        var pixels = _decodingAhead?.GetAwaiter().GetResult() ?? (_decodingAhead == null ? _decode!() : null);
+        _decode = null;
+        _decodingAhead = null;
+        if (pixels != null && pixels.Length == Width * Height * 4) _pixels = pixels;
+    }
 
     /// <summary>Bumped when the pixels change, so the renderer uploads again.</summary>
     public int Version { get; private set; }
@@ -48,6 +88,8 @@ public sealed class Texture
     public void SetPixels(byte[] premultipliedRgba)
     {
         if (premultipliedRgba.Length != Width * Height * 4) throw new ArgumentException("Pixel data does not match the size.");
+        _decode = null;
+        _decodingAhead = null;
         _pixels = premultipliedRgba;
         Version++;
     }
@@ -63,6 +105,8 @@ public sealed class Texture
     {
         IsReleased = true;
         _pixels = null;
+        _decode = null;
+        _decodingAhead = null;
         (RendererHandle as IDisposable)?.Dispose();
         RendererHandle = null;
     }

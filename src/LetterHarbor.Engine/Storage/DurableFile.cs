@@ -17,15 +17,23 @@ public static class DurableFile
 
     public static string BackupPathOf(string path) => path + ".bak";
 
-    /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/>. Throws on failure; the target and backup are then unchanged.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to <paramref name="path"/>. Throws on failure; the target and
+    /// backup are then unchanged. Without <paramref name="keepBackup"/> (a file made for someone to
+    /// take away, that the game never reads back) the target is still replaced whole, with no backup beside it.
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool keepBackup = true)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
         var temporary = WriteTemporary(path, bytes);
         try
         {
-            if (File.Exists(path))
+            if (!keepBackup)
+            {
+                File.Move(temporary, path, overwrite: true);
+            }
+            else if (File.Exists(path))
             {
                 // On Unix this drops the old backup, hard-links the current file as the backup and
                 // renames the temporary file over the target; each step leaves a complete file.
@@ -43,7 +51,7 @@ public static class DurableFile
         }
         // Makes the rename itself durable; the data was already flushed, so this is best effort.
         DirectorySync.TryFlush(folder);
-        RefreshBackup(path, bytes, folder);
+        if (keepBackup) RefreshBackup(path, bytes, folder);
     }
 
     /// <summary>

@@ -15,7 +15,7 @@ public sealed class Font : IDisposable
 
     private readonly StbTrueType.stbtt_fontinfo _info;
     private readonly Dictionary<int, GlyphMetrics> _metrics = new();
-    private readonly Dictionary<int, GlyphAtlas> _atlases = new();
+    private readonly Dictionary<(int Size, GlyphStyle? Style), GlyphAtlas> _atlases = new();
     private TextLayout? _measureLayout;
 
     private unsafe Font(string name, StbTrueType.stbtt_fontinfo info)
@@ -106,13 +106,13 @@ public sealed class Font : IDisposable
     }
 
     /// <summary>The atlas holding this font's glyphs rasterised at a pixel size (made on first use).</summary>
-    public GlyphAtlas GetAtlas(int pixelSize)
+    public GlyphAtlas GetAtlas(int pixelSize, GlyphStyle? style = null)
     {
         pixelSize = Math.Clamp(pixelSize, 1, MaxRasterSize);
-        if (!_atlases.TryGetValue(pixelSize, out var atlas))
+        if (!_atlases.TryGetValue((pixelSize, style), out var atlas))
         {
-            atlas = new GlyphAtlas(this, pixelSize);
-            _atlases[pixelSize] = atlas;
+            atlas = new GlyphAtlas(this, pixelSize, style);
+            _atlases[(pixelSize, style)] = atlas;
         }
         return atlas;
     }

@@ -32,9 +32,6 @@ public sealed class Label : Widget
     /// <summary>Frames an on-screen size must hold before glyphs are rasterised at exactly that size.</summary>
     private const int SettleFrames = 4;
 
-    private static readonly Vector2[] OutlineDirections =
-        [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
-
     private string _text = "";
     private Font? _font;
     private int _fontSize = 32;
@@ -96,7 +93,7 @@ public sealed class Label : Widget
     public Color OutlineColor
     {
         get => _outlineColor;
-        set => _outlineColor = value;
+        set { if (_outlineColor != value) { _outlineColor = value; MarkAsChanged(); } }
     }
 
     /// <summary>How far (local units) the outline reaches beyond the letters; 0 draws none.</summary>
@@ -146,7 +143,18 @@ public sealed class Label : Widget
 
     protected override string? DrawLabel => _text;
 
-    protected override Color SecondaryColor => _outlineColor;
+    // Outlined glyphs carry their colours in the atlas: their quads take only the label's alpha.
+    protected override Color SecondaryColor => Color.White;
+
+    private bool IsOutlined => _outlineWidth > 0f && _outlineColor.A > 0f;
+
+    /// <summary>Outline reaches are baked to a quarter pixel, so near sizes share an atlas.</summary>
+    private GlyphStyle? StyleFor(int rasterSize)
+    {
+        if (!IsOutlined || _layout.FontSize <= 0f) return null;
+        var reach = MathF.Round(_outlineWidth * rasterSize / _layout.FontSize * 4f) / 4f;
+        return new GlyphStyle(Color.WithAlpha(1f), _outlineColor, reach);
+    }
 
     private void LayoutChanged()
     {
@@ -215,6 +223,7 @@ public sealed class Label : Widget
     {
         EnsureLayout();
         if (WantedRaster(localToScreen) != _rasterSize) return true;
+        if (_atlas != null && _atlas.Style != StyleFor(_rasterSize)) return true;
         return _atlas != null && _atlas.Generation != _builtGeneration;
     }
 
@@ -231,19 +240,16 @@ public sealed class Label : Widget
         }
         if (_rasterSize <= 0 || _layout.GlyphCount == 0) return;
 
-        var atlas = _atlas = _font.GetAtlas(_rasterSize);
+        var atlas = _atlas = _font.GetAtlas(_rasterSize, StyleFor(_rasterSize));
         // Rasterise every glyph first, so the UVs below use the atlas's final size.
         foreach (ref readonly var g in _layout.Glyphs) atlas.TryGetGlyph(g.Glyph, out _);
         atlas.Commit();
         _builtGeneration = atlas.Generation;
 
-        var outline = _outlineWidth > 0f && _outlineColor.A > 0f;
-        if (outline)
-            foreach (var d in OutlineDirections) AddGlyphs(quads, atlas, d * _outlineWidth, secondary: true);
-        AddGlyphs(quads, atlas, Vector2.Zero, secondary: false);
+        AddGlyphs(quads, atlas, secondary: atlas.Style != null);
     }
 
-    private void AddGlyphs(WidgetQuads quads, GlyphAtlas atlas, Vector2 offset, bool secondary)
+    private void AddGlyphs(WidgetQuads quads, GlyphAtlas atlas, bool secondary)
     {
         var box = LocalRect;
         var block = _layout.Size.Y;
@@ -271,8 +277,8 @@ public sealed class Label : Widget
             {
                 if (!atlas.TryGetGlyph(glyphs[gi].Glyph, out var g)) continue;
                 var pen = MathF.Round((left + glyphs[gi].X) * r) / r;
-                var minX = pen + g.OffsetX / r + offset.X;
-                var maxY = baseline - g.OffsetY / r + offset.Y;
+                var minX = pen + g.OffsetX / r;
+                var maxY = baseline - g.OffsetY / r;
                 quads.Add(new Vector2(minX, maxY - g.Height / r), new Vector2(minX + g.Width / r, maxY), atlas.UvOf(g), atlas.Texture, secondary);
             }
         }

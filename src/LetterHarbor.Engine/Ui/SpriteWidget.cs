@@ -55,7 +55,10 @@ public sealed class SpriteWidget : Widget, Animation.IAnimatableSprite
         }
     }
 
-    /// <summary>The sprite's name in <see cref="Atlas"/>; a name the atlas lacks logs a warning and draws nothing.</summary>
+    /// <summary>
+    /// The sprite's name in <see cref="Atlas"/>; a name a whole atlas lacks logs a warning and draws
+    /// nothing. Without an atlas (its load failed, and logged) or with a damaged one it draws nothing quietly.
+    /// </summary>
     public string? SpriteName
     {
         get => _spriteName;
@@ -144,14 +147,9 @@ public sealed class SpriteWidget : Widget, Animation.IAnimatableSprite
         if (!_lookupPending) return;
         _lookupPending = false;
         _sprite = null;
-        if (_spriteName == null) return;
-        if (_atlas == null)
-        {
-            Log.Warning($"Sprite widget '{Owner.Name}' has no atlas to find '{_spriteName}' in.");
-            return;
-        }
+        if (_spriteName == null || _atlas == null) return;
         _sprite = _atlas.GetSprite(_spriteName);
-        if (_sprite == null) Log.Warning($"Sprite '{_spriteName}' is not in atlas '{_atlas.Name}' (widget '{Owner.Name}').");
+        if (_sprite == null && !_atlas.IsDamaged) Log.Warning($"Sprite '{_spriteName}' is not in atlas '{_atlas.Name}' (widget '{Owner.Name}').");
     }
 
     /// <summary>The atlas's material, or its picture, changed since the quads were built.</summary>

@@ -38,7 +38,10 @@ public abstract class EasingFunctionBase
         };
 
     private EasingMode _easingMode = EasingMode.EaseIn;
-    private Func<float, float>? _function;
+    // The bound curve is made with the easing, so neither easing every frame nor an animation's first frame makes garbage.
+    private readonly Func<float, float> _function;
+
+    protected EasingFunctionBase() => _function = Function;
 
     public EasingMode EasingMode
     {
@@ -50,8 +53,6 @@ public abstract class EasingFunctionBase
 
     public float FunctionAndMode(float timeProgress)
     {
-        // The bound curve is made once, so easing every frame makes no garbage.
-        _function ??= Function;
         return _easingMode switch
         {
             EasingMode.EaseIn => EasingModes.EaseIn(timeProgress, _function),

@@ -4,13 +4,20 @@ namespace LetterHarbor.Animation;
 
 /// <summary>
 /// Drives a group of value animations every frame, raises Completed once on the frame after the
-/// last one ended, and then removes itself. Single use.
+/// last one ended, and then removes itself; a reusable one stays, to be begun again.
 /// </summary>
 public class Storyboard : Component
 {
     public List<SimpleAnimationBase> Children = new();
     public bool IsEnabled;
     public bool IsDestroyOnStop = true;
+
+    /// <summary>
+    /// Stays when it completes or is stopped, and <see cref="Begin"/> runs it again: for a motion
+    /// played over and over (a bubble's rise, a fish's crossing), which then makes no garbage.
+    /// </summary>
+    public bool IsReusable;
+
     private bool _removed;
 
     public event EventHandler? Completed;
@@ -21,13 +28,13 @@ public class Storyboard : Component
     public void Begin()
     {
         IsEnabled = true;
-        foreach (var child in Children) child.InitAnimation();
+        for (var i = 0; i < Children.Count; i++) Children[i].InitAnimation();
     }
 
     public void Stop()
     {
         IsEnabled = false;
-        if (IsDestroyOnStop) Remove();
+        if (IsDestroyOnStop && !IsReusable) Remove();
     }
 
     protected virtual void OnCompleted() => Completed?.Invoke(this, EventArgs.Empty);
@@ -48,7 +55,7 @@ public class Storyboard : Component
         }
         if (anyEnabled) return;
         IsEnabled = false;
-        Remove();
+        if (!IsReusable) Remove();
         OnCompleted();
     }
 

@@ -30,6 +30,9 @@ public partial class Application : ApplicationBase
     /// <summary>The preference store the options live in; the scene set-up hands it over.</summary>
     public PreferenceStore? PreferenceStore;
 
+    /// <summary>The child's answers, kept beside the preferences (for the grown-ups' letter report).</summary>
+    public AnswerLog? Answers;
+
     /// <summary>The clock of the options ("now"); the local time unless the set-up gives another.</summary>
     public Func<DateTime>? Clock;
 
@@ -42,7 +45,9 @@ public partial class Application : ApplicationBase
         var plugin = new NativePluginFactory().GetNativePlugin();
         PrefixLanguage = plugin.Language() == "en" && plugin.Country() == "US" ? "_USA" : "";
 
-        AppOptions = new OptionsProvider(PreferenceStore ?? Scene.RequireService<PreferenceStore>());
+        var store = PreferenceStore ?? Scene.RequireService<PreferenceStore>();
+        AppOptions = new OptionsProvider(store);
+        Answers = AnswerLog.Beside(store);
         if (Clock != null) AppOptions.Now = Clock;
         AppOptions.UpgradeSavedProgress();
         Options = AppOptions;
@@ -80,5 +85,7 @@ public partial class Application : ApplicationBase
             manifest.InitComponentsWithoutReflection();
             manifest.LoadAssets();
         }
+        // The loading screen first shows on the first page switch; its pictures decode meanwhile.
+        if (_customLoading != null) PageDecodeAhead.Start(_customLoading);
     }
 }

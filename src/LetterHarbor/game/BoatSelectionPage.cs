@@ -17,7 +17,7 @@ namespace LetterHarbor.Learning;
 /// its letter set and opens its activities; a locked boat brings the strip back to the boat to
 /// build and a hand taps it.
 /// </summary>
-public partial class BoatSelectionPage : PageBase
+public partial class BoatSelectionPage : PageBase, IPicturesOnArrival
 {
     public PageBase? NavigatePage;
     public PageBase? BabyModeNavigatePage;
@@ -106,6 +106,21 @@ public partial class BoatSelectionPage : PageBase
         return new Vector2(m.M11, m.M12).Length();
     }
 
+    /// <summary>Each boat's picture, and the lock picture of each boat that will show locked (the boats are made on arrival).</summary>
+    public void ListPicturesOnArrival(PicturesOnArrival into)
+    {
+        var options = (EntryPointBase.Current as Application)?.AppOptions;
+        for (var i = 0; i < Prefabs.Count; i++)
+        {
+            into.Textures.Add(Ship.PicturesFolder + (Ship.Set)i);
+            if (IsLocked(i, options)) into.Textures.Add(Ship.PicturesFolder + (Ship.Set)i + Ship.LockSuffix);
+        }
+    }
+
+    /// <summary>A boat is locked until it is built or the boat before it is.</summary>
+    private static bool IsLocked(int set, OptionsProvider? options) =>
+        set > 0 && options?.GetLettersSetValue(set) != true && options?.GetLettersSetValue(set - 1) != true;
+
     private void CreateShips()
     {
         var strip = StripManager!;
@@ -144,7 +159,7 @@ public partial class BoatSelectionPage : PageBase
                 if (!ship.Assembled) ship.OpenForAssemble();
             }
             else if (ship.Assembled) ship.Assemble();
-            else if (ShipOf(i - 1) is not { Assembled: true }) ship.AssembledLock();
+            else if (IsLocked(i, _optionsProvider)) ship.AssembledLock();
             else ship.OpenForAssemble();
         }
     }

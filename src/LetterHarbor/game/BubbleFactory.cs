@@ -127,6 +127,7 @@ public static class BubbleFactory
         o.AddComponent(new AudioSource
         {
             Volume = BubbleVolume,
+            Bus = MixerBus.Effects,
             PlayOnEnable = false,
             Clip = clipIndex < AudioClipsBubbles.Count ? AudioClipsBubbles[clipIndex] : null,
         });

@@ -43,6 +43,12 @@ public class Fish : Component, ITouchAreaContactHandler
     private readonly Action<float> _moveX;
     private readonly Action<float> _setY;
 
+    // The crossing and the bobbing are begun again for every leg and every fish sent, so a shoal
+    // swimming for minutes makes no garbage; the leg's ends are kept for when it completes.
+    private Storyboard? _crossingBoard, _bobBoard;
+    private DoubleAnimation? _crossing, _bob;
+    private float _legStart, _legEnd, _legTime;
+
     public Fish()
     {
         _moveX = MoveX;
@@ -50,6 +56,33 @@ public class Fish : Component, ITouchAreaContactHandler
     }
 
     public string LetterLabel => _label;
+
+    // Made with the fish rather than on its first crossing, so no crossing of a steady page makes garbage.
+    protected override void Awake()
+    {
+        base.Awake();
+        PrepareCrossing();
+        PrepareBobbing();
+    }
+
+    private void PrepareCrossing()
+    {
+        if (_crossingBoard is { IsGone: false } && _crossing != null) return;
+        _crossing = new DoubleAnimation();
+        _crossing.Tick += _moveX;
+        _crossingBoard = Owner.AddComponent(new Storyboard { IsReusable = true });
+        _crossingBoard.Children.Add(_crossing);
+        _crossingBoard.Completed += OnCrossed;
+    }
+
+    private void PrepareBobbing()
+    {
+        if (_bobBoard is { IsGone: false } && _bob != null) return;
+        _bob = new DoubleAnimation { EasingFunction = new SineEase { EasingMode = EasingMode.EaseInOut } };
+        _bob.Tick += _setY;
+        _bobBoard = Owner.AddComponent(new Storyboard { IsReusable = true });
+        _bobBoard.Children.Add(_bob);
+    }
 
     /// <summary>A catchable fish crossing in the default time.</summary>
     public void Init(Vector3 positionStart, Vector3 positionEnd, string label, BoxTouchArea? hookCollider)
@@ -79,18 +112,20 @@ public class Fish : Component, ITouchAreaContactHandler
 
     private void FishAnimationX(float start, float end, float time)
     {
-        Utilities.DestroyAnimations(AnimationX);
         _previousX = start;
-        var crossing = new DoubleAnimation { From = start, To = end, Duration = TimeSpan.FromMilliseconds(time / _sizeCoeff) };
-        crossing.Tick += _moveX;
-        var board = AnimationX = Owner.AddComponent<Storyboard>();
-        board.Children.Add(crossing);
-        board.Completed += (_, _) =>
-        {
-            if (AnimationX == board) AnimationX = null;
-            CrossingDone(start, end, time);
-        };
-        board.Begin();
+        (_legStart, _legEnd, _legTime) = (start, end, time);
+        PrepareCrossing();
+        _crossing!.From = start;
+        _crossing.To = end;
+        _crossing.Duration = TimeSpan.FromMilliseconds(time / _sizeCoeff);
+        AnimationX = _crossingBoard;
+        _crossingBoard!.Begin();
+    }
+
+    private void OnCrossed(object? sender, EventArgs e)
+    {
+        AnimationX = null;
+        CrossingDone(_legStart, _legEnd, _legTime);
     }
 
     private void MoveX(float value)
@@ -109,7 +144,7 @@ public class Fish : Component, ITouchAreaContactHandler
             || MathF.Abs(end - x) < 1f || start == end;
         if (arrived)
         {
-            Utilities.DestroyAnimations(AnimationY);
+            AnimationY?.Stop();
             AnimationY = null;
             Owner.SetActive(false);
             AnimationCompleted?.Invoke(this, EventArgs.Empty);
@@ -128,20 +163,14 @@ public class Fish : Component, ITouchAreaContactHandler
         var t = random.Range(MinBobMilliseconds, MaxBobMilliseconds);
         var upFirst = random.Range(0, 2) == 0;
 
-        Utilities.DestroyAnimations(AnimationY);
-        var bob = new DoubleAnimation
-        {
-            From = upFirst ? c : a,
-            To = upFirst ? a : c,
-            Duration = TimeSpan.FromMilliseconds(t / _displacementCoeff),
-            EasingFunction = new SineEase { EasingMode = EasingMode.EaseInOut },
-            AutoReverse = true,
-            RepeatForever = true,
-        };
-        bob.Tick += _setY;
-        AnimationY = Owner.AddComponent<Storyboard>();
-        AnimationY.Children.Add(bob);
-        AnimationY.Begin();
+        PrepareBobbing();
+        _bob!.From = upFirst ? c : a;
+        _bob.To = upFirst ? a : c;
+        _bob.Duration = TimeSpan.FromMilliseconds(t / _displacementCoeff);
+        _bob.AutoReverse = true;
+        _bob.RepeatForever = true;
+        AnimationY = _bobBoard;
+        _bobBoard!.Begin();
     }
 
     private void SetY(float y)
@@ -153,8 +182,7 @@ public class Fish : Component, ITouchAreaContactHandler
     /// <summary>Throws a wrongly caught fish out of the picture, to the left.</summary>
     public void IncorrectFishShift()
     {
-        Utilities.DestroyAnimations(AnimationX, AnimationY);
-        AnimationX = AnimationY = null;
+        StopSwimming();
         if (!Owner.ActiveSelf) Owner.SetActive(true);
 
         var from = new Vector3(0f, _screenSize.Y / 3f, 0f);
@@ -210,9 +238,12 @@ public class Fish : Component, ITouchAreaContactHandler
 
     public void OnContactEnd(BoxTouchArea mine, BoxTouchArea other) { }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => StopSwimming();
+
+    private void StopSwimming()
     {
-        Utilities.DestroyAnimations(AnimationX, AnimationY);
+        AnimationX?.Stop();
+        AnimationY?.Stop();
         AnimationX = AnimationY = null;
     }
 }

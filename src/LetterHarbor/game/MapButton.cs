@@ -20,16 +20,23 @@ public class MapButton : Component
     public UIButtonSimpleBase? Button;
     public SpriteWidget? Sprite;
     public SpriteWidget? Backlight;
-    private string _name = "";
+    private string? _name;
 
-    /// <summary>The base sprite name, taken from the configured sprite up to its first underscore.</summary>
-    public string BaseName => _name;
+    /// <summary>
+    /// The base sprite name, taken from the configured sprite up to its first underscore. Read on
+    /// first use, which can come before Awake (the map sets its buttons while they are still hidden).
+    /// </summary>
+    public string BaseName => _name ??= BaseOf(Sprite?.SpriteName ?? "");
+
+    private static string BaseOf(string configured)
+    {
+        var underscore = configured.IndexOf('_');
+        return underscore >= 0 ? configured[..underscore] : configured;
+    }
 
     protected override void Awake()
     {
-        var configured = Sprite?.SpriteName ?? "";
-        var underscore = configured.IndexOf('_');
-        _name = underscore >= 0 ? configured[..underscore] : configured;
+        _ = BaseName;
         if (Sprite == null) Log.Error($"Map button '{Owner.Name}' has no picture.");
     }
 
@@ -59,6 +66,6 @@ public class MapButton : Component
 
     private void Show(string suffix)
     {
-        if (Sprite != null) Sprite.SpriteName = _name + suffix;
+        if (Sprite != null) Sprite.SpriteName = BaseName + suffix;
     }
 }

@@ -29,13 +29,22 @@ public class MediaPlayer : MediaPlayerBase
     // app's life: a switch between a menu and an activity only changes which one the channel plays.
     private readonly Dictionary<string, Task<AudioClip?>> _tracks = new(StringComparer.Ordinal);
 
-    /// <summary>Sets up the music channel with the menu track, not playing, and lines without gaps.</summary>
+    // Tracks asked for before the first frame is made: their channels start them a second into the
+    // game, by when their decode has long finished (else it is waited for then), so start-up never
+    // waits for music and the music still starts on the same frame every time.
+    private readonly Dictionary<AudioSource, string> _startUpTracks = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>When music asked for at start-up begins, in seconds of the game's clock.</summary>
+    public const double StartUpMusicDelay = 1.0;
+
+    /// <summary>Sets up the music channel, not playing, with the menu track decoding, and lines without gaps.</summary>
     public MediaPlayer(SceneObject root, string soundsPath) : base(root, soundsPath)
     {
-        _backgroundMusic = root.AddComponent(new AudioSource { Loop = true });
+        _backgroundMusic = root.AddComponent(new AudioSource { Loop = true, Volume = MusicVolume });
         _backgroundSound = root.AddComponent(new AudioSource { Loop = true, Volume = AmbienceVolume });
-        SetMusicClip(SoundName.BackgroundMusic_MenuSound);
+        DecodeTrackAhead(SoundName.BackgroundMusic_MenuSound);
         OffsetTime = TimeSpan.Zero;
+        if (root.Scene.GetService<Mixer>() is { } mixer) mixer.EffectsUnderSpeech = SoundKinds.EffectsUnderSpeech;
     }
 
     public AudioSource? BackgroundMusic => _backgroundMusic;
@@ -53,19 +62,27 @@ public class MediaPlayer : MediaPlayerBase
         if (!MusicEnabled) return;
         // The activity track is ready by the time a child first opens an activity from a menu.
         if (!isActivityMusic) DecodeTrackAhead(SoundName.BackgroundMusic_ActivitySound);
-        SetMusicClip(musicPath);
-        _backgroundMusic.Loop = true;
-        _backgroundMusic.StartPosition = 0f;
-        _backgroundMusic.Play();
+        _backgroundMusic.Volume = MusicVolume;
+        StartTrack(_backgroundMusic, musicPath);
     }
 
-    public void StopBackgroundMusic() => _backgroundMusic?.Stop();
+    public void StopBackgroundMusic()
+    {
+        if (_backgroundMusic == null) return;
+        _startUpTracks.Remove(_backgroundMusic);
+        _backgroundMusic.Stop();
+    }
 
     public void PlaySeaSound() => PlayAmbience(SoundName.BackgroundEffects_SeaAmbience);
 
     public void PlayUnderwaterSound() => PlayAmbience(SoundName.BackgroundEffects_UnderwaterAmbience);
 
-    public void StopBackgroundSound() => _backgroundSound?.Stop();
+    public void StopBackgroundSound()
+    {
+        if (_backgroundSound == null) return;
+        _startUpTracks.Remove(_backgroundSound);
+        _backgroundSound.Stop();
+    }
 
     public void MakeBackgroundMusicLoud() => TuneBackroundVolumeTo(LoudMusicVolume, FadeDuration);
 
@@ -97,21 +114,35 @@ public class MediaPlayer : MediaPlayerBase
 
     private static bool MusicEnabled => (OptionsProviderBase.Current as OptionsProvider)?.MusicEnabled ?? true;
 
-    private void SetMusicClip(string path)
-    {
-        if (_backgroundMusic == null) return;
-        SetClip(_backgroundMusic, path);
-        _backgroundMusic.Volume = MusicVolume;
-    }
-
     private void PlayAmbience(string path)
     {
         if (_backgroundSound == null || _backgroundSound.IsPlaying) return;
-        SetClip(_backgroundSound, path);
-        _backgroundSound.Loop = true;
         _backgroundSound.Volume = AmbienceVolume;
-        _backgroundSound.StartPosition = 0f;
-        _backgroundSound.Play();
+        StartTrack(_backgroundSound, path);
+    }
+
+    /// <summary>Plays the track on the channel from its start, looping; asked for before the first frame is made, it starts at <see cref="StartUpMusicDelay"/>.</summary>
+    private void StartTrack(AudioSource channel, string path)
+    {
+        _startUpTracks.Remove(channel);
+        DecodeTrackAhead(path);
+        if (Scene.Time.FramesEnded == 0)
+        {
+            channel.Stop();
+            _startUpTracks[channel] = path;
+            return;
+        }
+        SetClip(channel, path);
+        channel.Loop = true;
+        channel.StartPosition = 0f;
+        channel.Play();
+    }
+
+    protected override void Update()
+    {
+        if (_startUpTracks.Count == 0) return;
+        if (Scene.Time.UnscaledTime < StartUpMusicDelay) return;
+        foreach (var (channel, path) in _startUpTracks.ToList()) StartTrack(channel, path);
     }
 
     /// <summary>Puts the track at the full path on the channel, waiting for its decode unless it was decoded before or ahead.</summary>

@@ -73,11 +73,14 @@ public abstract class MediaPlayerBase : Component
         }
     }
 
-    /// <summary>A new channel on the root holding the clip, stored under the name in place of any older one.</summary>
+    /// <summary>
+    /// A new channel on the root holding the clip, stored under the name in place of any older one;
+    /// it plays in the mixer group of its name (speech, or effects that speech turns down).
+    /// </summary>
     protected virtual AudioSource CacheAudioClip(AudioClip? audioClip, string soundFileName)
     {
         if (NameSoundMap.TryGetValue(soundFileName, out var older)) DropChannel(older);
-        var channel = _root.AddComponent(new AudioSource { Clip = audioClip });
+        var channel = _root.AddComponent(new AudioSource { Clip = audioClip, Bus = SoundKinds.BusOf(soundFileName) });
         NameSoundMap[soundFileName] = channel;
         TuneAudioSource(channel, 1f, false, false, 0f);
         return channel;

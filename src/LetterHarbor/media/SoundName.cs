@@ -84,6 +84,8 @@ public static class SoundName
     public const string More = "More/more_";
     public const string Alphabet = "alphabet/";
     public const string ButtonClickSound = "other/button_click_sound";
+    public const string CaptionsOn = "Captions/captions_on";
+    public const string CaptionsOff = "Captions/captions_off";
     public const string ShipMoveSoundPath = "other/ship_moving";
     public const string Bubbles = "Sounds/Bubbles/bubble";
     public const string LetterNamesPath = "LettersNames/";

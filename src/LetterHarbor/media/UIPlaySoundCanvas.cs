@@ -16,7 +16,12 @@ public class UIPlaySoundCanvas : Component, IPointerHandler
     public AudioSource? AudioSourceClick;
     public Trigger trigger = Trigger.OnPress;
 
-    protected override void Awake() => AudioSourceClick ??= Owner.GetComponent<AudioSource>() ?? Owner.AddComponent(new AudioSource());
+    /// <summary>A button's sound is an effect, turned down under a line being spoken.</summary>
+    protected override void Awake()
+    {
+        AudioSourceClick ??= Owner.GetComponent<AudioSource>() ?? Owner.AddComponent(new AudioSource());
+        AudioSourceClick.Bus = MixerBus.Effects;
+    }
 
     public void OnClick() => PlayOn(Trigger.OnClick);
 

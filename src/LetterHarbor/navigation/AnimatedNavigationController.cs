@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
@@ -35,8 +36,18 @@ public class AnimatedNavigationController : NavigationController
     {
         if (loadType != EntryPointBase.LoadPage.LoadingPage)
         {
-            SlideTransition(currentPageGameObject, nextPageGameObject, direction, newPageArgs,
-                (a, b) => OnLoadPage?.Invoke(a, b), (a, b) => OnUnloadPage?.Invoke(a, b));
+            // As behind the loading screen, the next page's pictures decode on worker threads first:
+            // the slide starts when they are ready (at once when nothing needs decoding), and the
+            // page shown takes them finished, so no frame of the switch decodes a picture.
+            // The wait runs on the application, which is never hidden, so it cannot be cut off halfway.
+            var decoded = PageDecodeAhead.Start(nextPageGameObject);
+            if (decoded() || EntryPointBase.Current is not { IsLive: true } app)
+                Slide(currentPageGameObject, nextPageGameObject, direction, newPageArgs);
+            else
+            {
+                IsNavigationRan = true;
+                app.StartRoutine(SlideWhenDecoded(decoded, currentPageGameObject, nextPageGameObject, direction, newPageArgs));
+            }
             return;
         }
 
@@ -54,6 +65,25 @@ public class AnimatedNavigationController : NavigationController
         _loadingScreen.ReadyToSwitch = decoding;
         _loadingScreen.Show();
     }
+
+    /// <summary>The longest a slide waits for the next page's pictures before it starts (seconds).</summary>
+    public const double LongestSlideWait = 0.2;
+
+    private IEnumerator SlideWhenDecoded(Func<bool> decoded, SceneObject a, SceneObject b, NaivgationDirection direction, object? args)
+    {
+        // A slide answers the tap at once; pictures not ready by then are waited for by their loads
+        // (on the worker's decode), never decoded here.
+        var since = a.Scene.Time.UnscaledTime;
+        while (!decoded() && a.Scene.Time.UnscaledTime - since < LongestSlideWait) yield return null;
+        Slide(a, b, direction, args);
+    }
+
+    private void Slide(SceneObject a, SceneObject b, NaivgationDirection direction, object? args) =>
+        SlideTransition(a, b, direction, args, (current, next) => OnLoadPage?.Invoke(current, next), (current, next) =>
+        {
+            OnUnloadPage?.Invoke(current, next);
+            PageDecodeAhead.Finish();
+        });
 
     private void SwitchStep(SceneObject a, SceneObject b, NaivgationDirection direction, object? args)
     {

@@ -1,5 +1,8 @@
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Rendering;
+using LetterHarbor.Engine.Skeleton;
+using LetterHarbor.Engine.Ui;
 using LetterHarbor.Resources;
 
 namespace LetterHarbor.Navigation;
@@ -32,6 +35,8 @@ public static class PageDecodeAhead
         var pictures = PicturesOf(page);
         loader.DecodeAhead(pictures.Textures);
         foreach (var atlas in pictures.Atlases) store.DecodeAhead(atlas);
+        // Not waited for: a picture still decoding when the page first draws is waited for then.
+        foreach (var texture in HeldBy(page)) texture.DecodeAhead();
         return () => loader.DecodedAheadReady && store.DecodedAheadReady;
     }
 
@@ -59,6 +64,20 @@ public static class PageDecodeAhead
         foreach (var component in page.GetComponentsInChildren<IPicturesOnArrival>(includeInactive: true))
             component.ListPicturesOnArrival(pictures);
         return pictures;
+    }
+
+    /// <summary>
+    /// The pictures the page's widgets and skeletons already hold: the scene set-up loads them by
+    /// their size, and they are decoded ahead of the page's first frame rather than in it.
+    /// </summary>
+    public static IEnumerable<Texture> HeldBy(SceneObject page)
+    {
+        foreach (var widget in page.GetComponentsInChildren<TextureWidget>(includeInactive: true))
+            if (widget.Texture is { } texture) yield return texture;
+        foreach (var widget in page.GetComponentsInChildren<SpriteWidget>(includeInactive: true))
+            if ((widget.Sprite ?? widget.Atlas?.Sprites.FirstOrDefault())?.Texture is { } texture) yield return texture;
+        foreach (var skeleton in page.GetComponentsInChildren<SkeletonAnimation>(includeInactive: true))
+            if (skeleton.MainTexture is { } texture) yield return texture;
     }
 
     private static bool ActiveUpTo(SceneObject owner, SceneObject page)

@@ -1,6 +1,7 @@
 using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
+using LetterHarbor.Resources;
 
 namespace LetterHarbor.Navigation;
 
@@ -196,6 +197,11 @@ public abstract class ResourcesLoaderSettingsBase : Component
         try
         {
             return loader.Load<Texture>(entry.PathWithoutExtension);
+        }
+        catch (IncorrectAssetNameException e)
+        {
+            loader.ReportMissing(e, LogLevel.Error);
+            return null;
         }
         catch (Exception e)
         {

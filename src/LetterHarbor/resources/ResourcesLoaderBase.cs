@@ -60,6 +60,15 @@ public abstract class ResourcesLoaderBase
     /// <summary>The error of a failed lookup, whose message is "Incorrect asset name:" and the path.</summary>
     public static IncorrectAssetNameException IncorrectAssetName(string path) => new(path);
 
+    /// <summary>
+    /// Logs a failed lookup once per path (the store's ledger of missing and damaged files keeps
+    /// it): a page shown again does not repeat it.
+    /// </summary>
+    public void ReportMissing(IncorrectAssetNameException e, LogLevel level)
+    {
+        if (StoreOrNull?.Damaged.Add(e.AssetPath) != false) Log.Write(level, e.Message);
+    }
+
     /// <summary>A template handle, for any loader: templates live in the scene's registry.</summary>
     protected T? LoadTemplate<T>(string path) where T : class
     {

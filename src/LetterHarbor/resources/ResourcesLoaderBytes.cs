@@ -48,15 +48,21 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
         Texture? texture;
         if (TakeDecodedAhead(path) is { } ahead)
         {
-            texture = ahead.GetAwaiter().GetResult();
+            texture = TextureDecoder.Finished(ahead);
         }
         else
         {
+            // A picture found missing or damaged was logged then; it is not looked for again on every page shown.
+            if (store?.Damaged.Contains(path) == true) return null;
             var bytes = store == null ? null : FindPictureBytes(store, path);
             if (bytes == null) throw IncorrectAssetName(path);
             texture = TextureDecoder.Decode(FileNameWithoutExtension(path), bytes.Value.Bytes, bytes.Value.File);
         }
-        if (texture == null) return null;
+        if (texture == null)
+        {
+            store?.Damaged.Add(path);
+            return null;
+        }
         texture.FilterMode = TextureFilterMode.Bilinear;
         // The metadata of the ".png" name decides the wrap mode, whatever the picture's own extension.
         texture.WrapMode = ReadWrapModeFromMeta(path + ".png" + MetaExtension);
@@ -76,7 +82,7 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
         if (store == null) return;
         foreach (var path in paths)
         {
-            if (_texturesFromBytes.ContainsKey(path) || FindPictureBytes(store, path) is not { } bytes) continue;
+            if (_texturesFromBytes.ContainsKey(path) || store.Damaged.Contains(path) || FindPictureBytes(store, path) is not { } bytes) continue;
             var name = FileNameWithoutExtension(path);
             var task = Task.Run(() => TextureDecoder.Decode(name, bytes.Bytes, bytes.File));
             if (!_decodingAhead.TryGetValue(path, out var queue)) _decodingAhead[path] = queue = new Queue<Task<Texture?>>();

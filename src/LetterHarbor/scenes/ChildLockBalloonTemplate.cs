@@ -35,7 +35,7 @@ public static class ChildLockBalloonTemplate
         root.AddComponent(new UiPanel());
 
         var picture = atlas?.GetSprite(BalloonSprite);
-        if (atlas != null && picture == null) Log.Warning($"Child-lock balloon: no sprite '{BalloonSprite}' in {atlas.Name}.");
+        if (atlas?.Lacks(BalloonSprite) == true) Log.Warning($"Child-lock balloon: no sprite '{BalloonSprite}' in {atlas.Name}.");
         var size = picture != null ? new Vector2(picture.Rect.Width, picture.Rect.Height) : new Vector2(460, 300);
         var background = SceneKit.Node(scene, "Background", root, size.X * (0.5f - TailTip.X), size.Y * (0.5f - TailTip.Y));
         var balloon = background.AddComponent(new SpriteWidget { Atlas = atlas, Depth = 0, Flip = SpriteFlip.Vertical, Size = size });

@@ -27,6 +27,13 @@ public static class DolphinPlan
     /// <summary>The caught ball's centre on the page, with the dolphin at rest.</summary>
     public static Vector2 NoseBall => DolphinAt + new Vector2(FigureBallBone.X - FigureOrigin.X, FigureOrigin.Y - FigureBallBone.Y) * DolphinScale;
 
+    /// <summary>
+    /// The dock's picture: the part of the widest screen's left side that its deck, hut and posts
+    /// cover, its centre and size. Narrower screens show the part of it that falls on them.
+    /// </summary>
+    public static readonly Vector2 DockAt = new(-982f, 273f);
+    public static readonly Vector2 DockSize = new(1620f, 750f);
+
     /// <summary>The balls: how many, their size, and their row on the rack.</summary>
     public const int BallCount = 5;
     public const int BallSize = 250;

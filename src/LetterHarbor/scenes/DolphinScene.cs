@@ -56,7 +56,7 @@ public static class DolphinScene
         var canvas = PageLayout.Canvas(o).Owner;
 
         page.TextureBg = EmptyBackdrop(canvas, "Background", 0);
-        page.TextureDock = EmptyBackdrop(canvas, "Dock", DockDepth);
+        page.TextureDock = EmptyDock(canvas);
         page.Dolphin = BuildDolphin(canvas, depth);
         BuildRack(canvas, atlas);
         page.BallController = BuildBalls(canvas, atlas);
@@ -167,6 +167,15 @@ public static class DolphinScene
             controller.Balls.Add(ball);
         }
         return controller;
+    }
+
+    /// <summary>The dock's picture at its place on the left, empty until the page gives it a texture.</summary>
+    private static TextureWidget EmptyDock(SceneObject parent)
+    {
+        var node = SceneKit.Node(parent.Scene, "Dock", null, DolphinPlan.DockAt.X, DolphinPlan.DockAt.Y);
+        var widget = node.AddComponent(new TextureWidget { Width = DolphinPlan.DockSize.X, Height = DolphinPlan.DockSize.Y, Depth = DockDepth });
+        node.SetParent(parent);
+        return widget;
     }
 
     /// <summary>A full-canvas picture with its mirrored flanks for wide screens, empty until the page gives it a texture.</summary>

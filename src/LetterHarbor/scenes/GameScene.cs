@@ -8,7 +8,7 @@ namespace LetterHarbor.Scenes;
 
 /// <summary>
 /// The whole game's scene: the widget root, the application root with its settings, the splash,
-/// loading-screen, child-lock and pop-up templates, and the pages. The host provides the resource store, the
+/// loading-screen, child-lock and pop-up templates, the pages, and the captions band over them all. The host provides the resource store, the
 /// preference store and the mixer as scene services before building it.
 /// </summary>
 public static class GameScene
@@ -80,8 +80,11 @@ public static class GameScene
 
         var pier = RewardsPierScene.Build(root, boats);
 
-        app.StartPage = StartMenuScene.Build(root, pier);
+        var report = LetterReportScene.Build(root, 2);
+
+        app.StartPage = StartMenuScene.Build(root, pier, report);
         RewardsWorkshop.ServeActivities(root, workshop);
+        CaptionBandScene.Build(root);
         if (startPage != null)
         {
             var chosen = root.Find(startPage);

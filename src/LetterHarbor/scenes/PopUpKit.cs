@@ -51,7 +51,7 @@ public static class PopUpKit
         var o = SceneKit.Node(parent.Scene, name, null, at.X, at.Y);
         var face = o.AddComponent(new SpriteWidget { Atlas = art.Atlas, Type = SpriteDrawType.Sliced, Depth = depth });
         if (art.Atlas?.GetSprite(sprite) != null) face.SpriteName = sprite;
-        else Log.Warning($"Pop-ups: no sprite '{sprite}' in {ArtPaths.PopUpAtlas}.");
+        else if (art.Atlas?.Lacks(sprite) == true) Log.Warning($"Pop-ups: no sprite '{sprite}' in {ArtPaths.PopUpAtlas}.");
         DialogLayout.SetSizeKeepingBorders(face, size);
         o.AddComponent(new BoxTouchArea { Size = size });
         var pressed = PressedLook(sprite);

@@ -54,7 +54,7 @@ public static class ProgressTemplates
         var player = o.AddComponent<KeyframeClipPlayer>();
         player.Clips.Add(zoom);
         // The star's own sound source, as a star lights apart from the voice lines of the media player.
-        o.AddComponent(new AudioSource { Clip = SharedResources.Load<AudioClip>(scene, StarSoundPath), Volume = StarVolume });
+        o.AddComponent(new AudioSource { Clip = SharedResources.Load<AudioClip>(scene, StarSoundPath), Volume = StarVolume, Bus = MixerBus.Effects });
         o.AddComponent(new ProgressStar { Background = background, Foreground = foreground });
         return o;
     }

@@ -16,16 +16,18 @@ public static class SceneKit
 
     /// <summary>
     /// A font of the game, or its sister face when the file is damaged, so letters are never left
-    /// undrawn: the two faces of the letter font stand in for each other.
+    /// undrawn: the two faces of the letter font stand in for each other. The damaged file is logged
+    /// by its load; the stand-in is said once, beside it.
     /// </summary>
     public static Font? LoadFont(Scene scene, string path)
     {
         var store = Store(scene);
         if (store == null) return null;
+        var knownDamaged = store.Damaged.ContainsPath(path);
         var font = store.Load<Font>(path);
         if (font != null) return font;
         var sister = path == TitleFont ? BodyFont : TitleFont;
-        Log.Warning($"The font {path} cannot be used; letters are drawn with {sister} instead.");
+        if (!knownDamaged) Log.Warning($"Letters are drawn with {sister} in place of the damaged face.");
         return store.Load<Font>(sister);
     }
 
@@ -94,7 +96,6 @@ public static class SceneKit
         var o = Node(parent.Scene, name, null, x, y);
         var atlas = Store(parent.Scene)?.Load<SpriteAtlas>(atlasPath);
         var widget = o.AddComponent(new SpriteWidget { Atlas = atlas, SpriteName = spriteName, Depth = depth });
-        if (atlas?.GetSprite(spriteName) == null) Log.Warning($"Scene set-up: no sprite '{spriteName}' in {atlasPath}.");
         widget.MakePixelPerfect();
         if (width.HasValue) widget.Width = width.Value;
         if (height.HasValue) widget.Height = height.Value;

@@ -110,7 +110,7 @@ public sealed class SceneryShowcase : Component
         if (DragPiece != null) DragPiece.Transform.LocalPosition = _pieceHome;
         BubbleFactory.Clear();
         BubbleFactory.Unload();
-        foreach (var creature in Creatures) creature.AnimationCompleted -= OnCrossed;
+        foreach (var creature in Creatures) creature.AnimationCompleted -= _onCrossed;
     }
 
     private void Launch(Fish creature, int lane, bool firstTime)
@@ -129,10 +129,14 @@ public sealed class SceneryShowcase : Component
         if (creature.Skeleton != null) creature.Skeleton.Transform.LocalScale = new Vector3(facing, 1f, 1f);
         if (creature.Label != null && _letterX.TryGetValue(creature, out var letterX))
             creature.Label.Transform.LocalPosition = creature.Label.Transform.LocalPosition with { X = letterX * facing };
-        creature.AnimationCompleted -= OnCrossed;
-        creature.AnimationCompleted += OnCrossed;
+        // One handler for every crossing: a new delegate each time would be garbage.
+        _onCrossed ??= OnCrossed;
+        creature.AnimationCompleted -= _onCrossed;
+        creature.AnimationCompleted += _onCrossed;
         creature.Init(new Vector3(startX, y, 0f), new Vector3(endX, y * 0.5f, 0f), time);
     }
+
+    private EventHandler? _onCrossed;
 
     private void OnCrossed(object? sender, EventArgs e)
     {
@@ -140,16 +144,19 @@ public sealed class SceneryShowcase : Component
         Launch(creature, Creatures.IndexOf(creature), firstTime: false);
     }
 
+    // The waits are kept and yielded again on every round, so the endless showcase makes no garbage.
+    private Wait? _stepWait, _roundWait, _firstHintWait, _hintGapWait, _tapDone, _swipeDone, _dragDone;
+
     private IEnumerator FillSteps()
     {
         while (true)
         {
             for (var step = 1; step <= Steps; step++)
             {
-                yield return Wait.ForSeconds(StepSeconds);
+                yield return _stepWait ??= Wait.ForSeconds(StepSeconds);
                 Progress?.FillProgress(step, true);
             }
-            yield return Wait.ForSeconds(StepSeconds * 1.5f);
+            yield return _roundWait ??= Wait.ForSeconds(StepSeconds * 1.5f);
             Progress?.DrawProgressItems();
         }
     }
@@ -158,22 +165,22 @@ public sealed class SceneryShowcase : Component
     {
         while (true)
         {
-            yield return Wait.ForSeconds(1.0);
+            yield return _firstHintWait ??= Wait.ForSeconds(1.0);
             if (Tap != null && TapTarget != null)
             {
                 Tap.Init(new Vector2(-420f, -200f), Vector2.Zero, TimeSpan.FromSeconds(1.2), isLocalPosition: true);
                 Tap.TargetObject = TapTarget;
                 Tap.Play();
-                yield return Wait.Until(() => !Tap.IsAnimating);
+                yield return _tapDone ??= Wait.Until(() => Tap is not { IsAnimating: true });
             }
-            yield return Wait.ForSeconds(0.8);
+            yield return _hintGapWait ??= Wait.ForSeconds(0.8);
             if (Swipe != null)
             {
                 Swipe.Init(new Vector2(-260f, -80f), SwipeHandHint.SwipeDirection.LeftToRight, isLocalPosition: true);
                 Swipe.Play();
-                yield return Wait.Until(() => !Swipe.IsAnimating);
+                yield return _swipeDone ??= Wait.Until(() => Swipe is not { IsAnimating: true });
             }
-            yield return Wait.ForSeconds(0.8);
+            yield return _hintGapWait ??= Wait.ForSeconds(0.8);
             if (Drag != null && DragPiece != null && DragTarget != null)
             {
                 var to = DragTarget.Transform.LocalPosition;
@@ -181,8 +188,8 @@ public sealed class SceneryShowcase : Component
                     DragPiece.Transform, needMoveBack: true, movingBackTime: TimeSpan.FromSeconds(0.7), attachPointOffset: new Vector2(0f, -12f),
                     isLocalPosition: true);
                 Drag.Play();
-                yield return Wait.Until(() => !Drag.IsAnimating);
-                yield return Wait.ForSeconds(0.8);
+                yield return _dragDone ??= Wait.Until(() => Drag is not { IsAnimating: true });
+                yield return _hintGapWait ??= Wait.ForSeconds(0.8);
             }
         }
     }

@@ -13,8 +13,8 @@ namespace LetterHarbor.Scenes;
 /// <summary>
 /// Builds the start menu: the harbour backdrop with the title and the big play button (on to the
 /// pier behind the loading screen), music in the upper right, baby mode in the lower right, and the
-/// grown-ups' rating and next-step buttons in the lower left, and in the upper left the sign that
-/// progress is not being saved, while that is so.
+/// grown-ups' rating, next-step and captions buttons in the lower left, and in the upper left the
+/// letter report and, beside it, the sign that progress is not being saved, while that is so.
 /// </summary>
 public static class StartMenuScene
 {
@@ -24,8 +24,10 @@ public static class StartMenuScene
     public const string NextStepPressedPicture = "Images/MainMenu/next_step_2";
     public const string NotSavingPicture = "Images/MainMenu/not_saving_1";
     public const string NotSavingPressedPicture = "Images/MainMenu/not_saving_2";
+    public const string ReportPicture = "Images/MainMenu/report_1";
+    public const string ReportPressedPicture = "Images/MainMenu/report_2";
 
-    public static StartMenuPage Build(SceneObject appRoot, PageBase pier)
+    public static StartMenuPage Build(SceneObject appRoot, PageBase pier, PageBase report)
     {
         var scene = appRoot.Scene;
         var o = new SceneObject(scene, "StartMenu");
@@ -69,9 +71,35 @@ public static class StartMenuScene
         page.RateUsButton.Owner.AddComponent(new PicturePressLook { PressedPath = RateUsPressedPicture });
         page.NextStepButton.Owner.AddComponent(new PicturePressLook { PressedPath = NextStepPressedPicture });
 
+        // The captions switch comes after them, behind the same two-second hold; where the outward
+        // links are hidden it moves up into the corner.
+        var captions = PageLayout.CornerPictureButton(o, "CaptionsSwitch", ArtPaths.CaptionsOff, Position.LeftBottom, 20,
+            new UIButtonLockable { UseChildLock = true });
+        captions.Owner.AddComponent(new CaptionsSwitch
+        {
+            Button = captions,
+            Picture = captions.GetComponent<SpriteWidget>(),
+            OnPath = ArtPaths.CaptionsOn,
+            OnPressedPath = ArtPaths.CaptionsOnPressed,
+            OffPath = ArtPaths.CaptionsOff,
+            OffPressedPath = ArtPaths.CaptionsOffPressed,
+        });
+        o.AddComponent(new CornerRow
+        {
+            Buttons = [.. new Component[] { page.RateUsButton, page.NextStepButton, captions }.Select(b => b.GetComponent<UICornerLayout>()!)],
+            Margin = PageLayout.CornerMargin,
+            ButtonSize = PageLayout.CornerButtonSize,
+        });
+
+        // The letter report is for grown-ups: it opens after a two-second hold.
+        var toReport = PageLayout.CornerPictureButton(o, "Report", ReportPicture, Position.LeftTop, 20,
+            new UIButtonNavigateTo { TargetPanel = report.Owner, UseChildLock = true });
+        toReport.Owner.AddComponent(new PicturePressLook { PressedPath = ReportPressedPicture });
+
         // Shown only while progress cannot be saved; held for two seconds, it tells a grown-up why.
         var notSaving = PageLayout.CornerPictureButton(o, "NotSaving", NotSavingPicture, Position.LeftTop, 20,
-            new UIButtonLockable { UseChildLock = true });
+            new UIButtonLockable { UseChildLock = true },
+            marginX: 2 * PageLayout.CornerMargin + PageLayout.CornerButtonSize, extension: UICornerLayoutBase.BoxColliderExtension.Equally);
         notSaving.Owner.AddComponent(new PicturePressLook { PressedPath = NotSavingPressedPicture });
         notSaving.Owner.SetActive(false);
         o.AddComponent(new NotSavingSign { Button = notSaving, Page = page });

@@ -25,6 +25,20 @@ public partial class OptionsProvider : OptionsProviderBase
         set => Save("musicNumEnabled", value);
     }
 
+    /// <summary>The words of every voice line shown while it plays; a grown-up switches them on.</summary>
+    public bool CaptionsEnabled
+    {
+        get => GetValueOrDefault("CaptionsEnabled", false);
+        set
+        {
+            Save("CaptionsEnabled", value);
+            CaptionsEnabledChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Raised when <see cref="CaptionsEnabled"/> is set, so the band follows without asking every frame.</summary>
+    public event Action? CaptionsEnabledChanged;
+
     /// <summary>
     /// The first launch's baby-mode promotion has not been on screen yet: set on the first launch and
     /// cleared once it shows, so a game closed before the start menu (during the splash) offers it again.
@@ -83,7 +97,7 @@ public partial class OptionsProvider : OptionsProviderBase
     public int IdentifyingProgress { get => GetResumePoint("IdentifyingProgress"); set => SaveForCurrentBoat("IdentifyingProgress", value); }
     public int DolphinProgress { get => GetResumePoint("DolphinProgress"); set => SaveForCurrentBoat("DolphinProgress", value); }
 
-    /// <summary>The pier's reset: every boat and resume point back to the start; music and baby mode stay.</summary>
+    /// <summary>The pier's reset: every boat and resume point back to the start; music, baby mode and captions stay.</summary>
     public void ResetProgress(int boatCount = 7)
     {
         // One write for the whole reset: a crash leaves all the progress or none of it.

@@ -25,7 +25,7 @@ internal static class SharedResources
         }
         catch (IncorrectAssetNameException e)
         {
-            Log.Warning(e.Message);
+            loader.ReportMissing(e, LogLevel.Warning);
             return null;
         }
     }

@@ -22,6 +22,60 @@ public class TextureImportTests
     }
 
     [Fact]
+    public void A_loaded_picture_is_decoded_when_its_pixels_are_first_asked_for()
+    {
+        using var folder = new ResourceFolder();
+        folder.Png("Images/Later.png", 3, 2, (0, 0, 255, 255));
+        folder.Png("Images/Ahead.png", 1, 1, (0, 255, 0, 255));
+        var store = folder.Store();
+        var decoded = TextureDecoder.DecodedOnThisThread;
+
+        var later = store.Load<Texture>("Images/Later")!;
+        var ahead = store.Load<Texture>("Images/Ahead")!;
+        Assert.Equal((3, 2), (later.Width, later.Height));
+        Assert.True(later.IsDecodePending && ahead.IsDecodePending);
+        Assert.Equal(decoded, TextureDecoder.DecodedOnThisThread);
+
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, later.Pixels![..4]);
+        Assert.Equal(decoded + 1, TextureDecoder.DecodedOnThisThread);
+        // A loaded picture decoded ahead hands over the same pixels.
+        store.DecodeAhead("Images/Ahead");
+        Assert.Equal(new byte[] { 0, 255, 0, 255 }, ahead.Pixels);
+        Assert.False(ahead.IsDecodePending);
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("garbage")]
+    [InlineData("flipped")]
+    public void A_damaged_picture_is_decoded_when_it_is_loaded_so_a_broken_one_is_refused_then(string how)
+    {
+        using var folder = new ResourceFolder();
+        folder.Png("Images/Good.png", 8, 8, (10, 20, 30, 255));
+        var good = File.ReadAllBytes(Path.Combine(folder.Root, "Images/Good.png"));
+        Assert.True(PngChunks.AreWhole(good));
+        var bad = how switch
+        {
+            "truncated" => good[..(good.Length / 2)],
+            "flipped" => [.. good[..^20], (byte)(good[^20] ^ 0x40), .. good[^19..]],
+            _ => [.. Enumerable.Range(0, 300).Select(i => (byte)(i * 53 + 7))],
+        };
+        folder.Bytes("Images/Bad.png", bad);
+
+        Assert.False(PngChunks.AreWhole(bad));
+        using var log = Log.Capture();
+        var loaded = folder.Store().Load<Texture>("Images/Bad");
+        if (how == "flipped")
+        {
+            // A wrong checksum alone still decodes; it is decoded at once all the same.
+            Assert.False(loaded!.IsDecodePending);
+            return;
+        }
+        Assert.Null(loaded);
+        LogAssert.Logged(log, LogLevel.Warning, "Images/Bad.png", "is damaged");
+    }
+
+    [Fact]
     public void Premultiplying_rounds_to_the_nearest_value_and_clears_invisible_colour()
     {
         byte[] rgba = [255, 255, 255, 0, 200, 100, 1, 51, 255, 255, 255, 255];

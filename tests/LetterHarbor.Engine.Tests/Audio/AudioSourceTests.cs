@@ -46,4 +46,25 @@ public class AudioSourceTests
         Assert.Equal(["a", "b"], host.Mixer.History.Select(e => e.ClipName));
         Assert.NotEqual(-1, host.Mixer.History[0].StopFrame);
     }
+
+    [Fact]
+    public void A_sound_played_again_after_it_ended_sounds_in_full_on_the_same_voice_without_garbage()
+    {
+        var host = new HeadlessHost();
+        var source = host.Scene.CreateObject("bubble").AddComponent(new AudioSource { Clip = Tone("pop", 0.1) });
+        for (var round = 0; round < 3; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            source.Play();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.True(source.IsPlaying);
+            host.RunSeconds(0.3);
+            Assert.False(source.IsPlaying);
+        }
+        var plays = host.Mixer.History;
+        Assert.Equal(3, plays.Count);
+        // Each play ran the whole clip, from its own start, once.
+        Assert.All(plays, e => Assert.InRange(e.StopFrame - e.StartFrame, 4400, 4500));
+        Assert.Equal(plays.Select(e => e.StartFrame).Distinct().Count(), plays.Count);
+    }
 }

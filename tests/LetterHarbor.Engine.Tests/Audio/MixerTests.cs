@@ -202,4 +202,33 @@ public class MixerTests
         Assert.Equal(1, mixer.VoiceCount);
         Assert.Equal(41, mixer.History.Count);
     }
+
+    [Fact]
+    public void Speech_turns_effects_down_smoothly_while_it_sounds_and_leaves_other_voices_alone()
+    {
+        var mixer = new Mixer { EffectsUnderSpeech = 0.1f };
+        var effect = mixer.Play(Constant("splash", 0.5f, Rate * 3), bus: MixerBus.Effects);
+        var output = Render(mixer, Rate / 2);
+        Assert.Equal(0.5f, Left(output, Rate / 4), 5);
+
+        // One second of speech from here: the splash goes down to a tenth under it, then comes back.
+        mixer.Play(Constant("praise", 0f, Rate), bus: MixerBus.Speech);
+        var music = mixer.Play(Constant("tune", 0.25f, Rate * 3), bus: MixerBus.Main);
+        output = Render(mixer, Rate * 2);
+        Assert.Equal(0.05f + 0.25f, Left(output, Rate / 2), 3);
+        Assert.Equal(0.5f + 0.25f, Left(output, Rate + (int)(Mixer.RecoverSeconds * Rate) + 2000), 3);
+        var steps = Enumerable.Range(1, Rate * 2 - 1).Max(i => Math.Abs(Left(output, i) - Left(output, i - 1)));
+        Assert.True(steps < 0.001f, $"the gain jumps by {steps} between two frames");
+        Assert.True(effect.IsPlaying && music.IsPlaying);
+    }
+
+    [Fact]
+    public void Without_a_turn_down_set_speech_leaves_effects_at_full_volume()
+    {
+        var mixer = new Mixer();
+        mixer.Play(Constant("splash", 0.5f, Rate), bus: MixerBus.Effects);
+        mixer.Play(Constant("praise", 0.1f, Rate), bus: MixerBus.Speech);
+        var output = Render(mixer, Rate / 2);
+        Assert.Equal(0.6f, Left(output, Rate / 4), 5);
+    }
 }

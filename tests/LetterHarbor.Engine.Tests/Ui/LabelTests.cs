@@ -110,22 +110,63 @@ public class LabelTests
     }
 
     [FontFact]
-    public void An_outline_draws_the_glyphs_in_eight_directions_behind_the_text()
+    public void An_outlined_letter_is_one_quad_with_its_outline_baked_as_eight_shifted_copies_would_draw_it()
     {
         var label = MakeLabel("Hi");
-        label.Color = new Color(1, 1, 1, 0.5f);
+        label.Color = new Color(1, 0, 0, 0.5f);
         label.SetOutline(new Color(0, 0, 1), 3f);
         _ui.Host.Step();
 
         var items = _ui.DrawnBy(label);
-        Assert.Equal(18, items.Count);
-        var main = items[16];
-        Assert.All(items.Take(16), i => Assert.Equal(new Color(0, 0, 1, 0.5f), i.Color));
-        Assert.Equal(new Color(1, 1, 1, 0.5f), main.Color);
-        var offsets = Enumerable.Range(0, 8).Select(d => items[d * 2].BottomLeft - main.BottomLeft)
-            .Select(v => (MathF.Round(v.X), MathF.Round(v.Y))).ToHashSet();
-        Assert.Equal(8, offsets.Count);
-        Assert.All(offsets, o => Assert.True(Math.Max(Math.Abs(o.Item1), Math.Abs(o.Item2)) == 3 && o != (0, 0)));
+        Assert.Equal(2, items.Count);
+        // The colours are in the atlas; the quads carry only the label's alpha.
+        Assert.All(items, i => Assert.Equal(new Color(1, 1, 1, 0.5f), i.Color));
+
+        // Red "H" over blue copies of its coverage 3 px away in the eight compass directions.
+        var outlined = label.GlyphAtlas!;
+        var plain = F.GetAtlas(outlined.PixelSize);
+        var glyph = F.GetMetrics('H').Glyph;
+        Assert.True(plain.TryGetGlyph(glyph, out var p));
+        Assert.True(outlined.TryGetGlyph(glyph, out var o));
+        plain.Commit();
+        const int pad = 4, reach = 3;
+        Assert.Equal((p.Width + 2 * pad, p.Height + 2 * pad), (o.Width, o.Height));
+        Assert.Equal((p.OffsetX - pad, p.OffsetY - pad), (o.OffsetX, o.OffsetY));
+        var plainPixels = plain.Texture.Pixels!;
+        float Coverage(int x, int y) =>
+            x < 0 || y < 0 || x >= p.Width || y >= p.Height ? 0f : plainPixels[((p.Y + y) * plain.Texture.Width + p.X + x) * 4 + 3] / 255f;
+        var baked = outlined.Texture.Pixels!;
+        for (var y = 0; y < o.Height; y++)
+        for (var x = 0; x < o.Width; x++)
+        {
+            var fill = Coverage(x - pad, y - pad);
+            var uncovered = 1f;
+            for (var dy = -1; dy <= 1; dy++)
+            for (var dx = -1; dx <= 1; dx++)
+                if (dx != 0 || dy != 0) uncovered *= 1f - Coverage(x - pad - dx * reach, y - pad - dy * reach);
+            var under = (1f - fill) * (1f - uncovered);
+            var at = ((o.Y + y) * outlined.Texture.Width + o.X + x) * 4;
+            Assert.InRange(baked[at], fill * 255 - 1, fill * 255 + 1);
+            Assert.Equal(0, baked[at + 1]);
+            Assert.InRange(baked[at + 2], under * 255 - 1, under * 255 + 1);
+            Assert.InRange(baked[at + 3], (fill + under) * 255 - 1, (fill + under) * 255 + 1);
+        }
+    }
+
+    [FontFact]
+    public void A_new_fill_colour_redraws_an_outlined_label_from_an_atlas_of_that_colour()
+    {
+        var label = MakeLabel("Hi");
+        label.SetOutline(new Color(0, 0, 1), 3f);
+        _ui.Host.Step();
+        var white = label.GlyphAtlas!;
+
+        label.Color = new Color(0, 1, 0);
+        _ui.Host.Step();
+
+        Assert.NotSame(white, label.GlyphAtlas);
+        Assert.Equal(new Color(0, 1, 0), label.GlyphAtlas!.Style!.Value.Fill);
+        Assert.All(_ui.DrawnBy(label), i => Assert.Same(label.GlyphAtlas.Texture, i.Texture));
     }
 
     /// <summary>Drawn height over the glyph's height in the atlas: 1 is pixel for pixel.</summary>

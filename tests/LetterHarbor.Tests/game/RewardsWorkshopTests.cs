@@ -259,11 +259,8 @@ public sealed class RewardsWorkshopTests
         };
         for (var left = 0; left <= WorkshopPlan.PartsPerBoat; left++)
             sizes.Add((RewardsPage.PlatePath + left, WorkshopPlan.PlateSize.X, WorkshopPlan.PlateSize.Y));
-        for (var i = 1; i <= WorkshopPlan.RackOffsets.Length; i++)
-        {
-            sizes.Add((ShipRack.ShipRackPath + i, WorkshopPlan.RackSize.X, WorkshopPlan.RackSize.Y));
-            sizes.Add((ShipRack.SubmarineRackPath + i, WorkshopPlan.RackSize.X, WorkshopPlan.RackSize.Y));
-        }
+        sizes.Add((ShipRack.ShipRackPath + ShipRack.StandPicture, WorkshopPlan.RackSize.X, WorkshopPlan.RackSize.Y));
+        sizes.Add((ShipRack.SubmarineRackPath + ShipRack.StandPicture, WorkshopPlan.RackSize.X, WorkshopPlan.RackSize.Y));
         var store = new Engine.Assets.ResourceStore(Path.Combine(GameHarness.RepositoryRoot, "assets", "Resources"));
         foreach (var boat in WorkshopPlan.Boats)
         {

@@ -229,4 +229,40 @@ public sealed class StartMenuTests
         game.Host.RunUntil(() => !EntryPointBase.Loading!.ActiveSelf, 6);
         Assert.Equal(1f, play.Transform.LocalScale.X);
     }
+
+    [Fact]
+    public void Visiting_the_menu_again_and_again_leaves_no_components_behind()
+    {
+        using var game = Start();
+        int Settled()
+        {
+            game.Host.RunSeconds(1.5);
+            return game.Host.Scene.LiveComponentCount;
+        }
+        void Round()
+        {
+            // Pop-ups opened and closed every way, a locked button held short of its two seconds, the pier and back.
+            game.Tap("StartMenu/BabyMode");
+            game.Tap("StartMenu/BabyModePopUp/Card/Cancel");
+            game.Host.RunSeconds(0.7);
+            game.Tap("StartMenu/BabyMode");
+            game.Tap("StartMenu/BabyModePopUp/Card/Yes");
+            game.Host.RunSeconds(0.7);
+            game.Tap("StartMenu/NextStep");
+            game.Host.RunSeconds(0.7);
+            game.Hold("StartMenu/NextStepPopUp/Card/Yes", 1);
+            game.Host.PressBack();
+            game.Host.RunSeconds(0.7);
+            game.Hold("StartMenu/RateUs", 0.5);
+            game.Hold("StartMenu/Canvas/Play", 0.3);
+            game.WaitUntilShown("RewardsPier");
+            game.Host.PressBack();
+            game.WaitUntilShown("StartMenu");
+        }
+
+        Round(); // the first visit makes what the menu keeps for later (the baby-mode button's timer)
+        var before = Settled();
+        for (var i = 0; i < 8; i++) Round();
+        Assert.Equal(before, Settled());
+    }
 }

@@ -12,6 +12,7 @@ internal sealed class TestActivityPage : LettersGamePageBase
     public int RepeatTaskRuns;
 
     protected override string GetGameName() => "Test";
+    protected override int GetActivityNumber() => 1;
 
     protected override void InitPage()
     {

@@ -17,7 +17,7 @@ public sealed class MediaPlayerTests : IDisposable
 
     public MediaPlayerTests()
     {
-        foreach (var (name, seconds) in new[] { ("a", 1.0), ("b", 2.0), ("c", 1.0), ("x", 0.5) })
+        foreach (var (name, seconds) in new[] { ("a", 1.0), ("b", 2.0), ("c", 1.0), ("x", 0.5), ("other/progress_star", 3.0), ("Corrects/correct1", 1.0) })
             _fx.Write($"Sounds/{name}.wav", ResourceFixture.SilentWav(seconds));
         foreach (var track in new[] { "BackgroundMusic/MenuSound", "BackgroundMusic/ActivitySound", "BackgroundEffects/sea_ambience", "BackgroundEffects/underwater_ambience" })
             _fx.Write($"Sounds/{track}.wav", ResourceFixture.SilentWav(3));
@@ -39,6 +39,22 @@ public sealed class MediaPlayerTests : IDisposable
 
     private List<string> Sounding() =>
         Mixer.History.Where(e => e.IsSounding).Select(e => e.ClipName.Replace("Sounds/", "")).ToList();
+
+    [Fact]
+    public void A_spoken_line_turns_the_effects_down_and_music_stays_as_it_was()
+    {
+        Assert.Equal(SoundKinds.EffectsUnderSpeech, Mixer.EffectsUnderSpeech);
+        Assert.Equal(MixerBus.Effects, _player.LoadSound("other/progress_star").Bus);
+        Assert.Equal(MixerBus.Speech, _player.LoadSound("Corrects/correct1").Bus);
+        Assert.Equal(MixerBus.Main, _player.BackgroundMusic!.Bus);
+
+        _player.PlaySound("other/progress_star", false);
+        _player.PlaySound("Corrects/correct1", false);
+        _fx.Host.RunSeconds(0.5);
+        Assert.Equal(SoundKinds.EffectsUnderSpeech, Mixer.EffectsGain, 3);
+        _fx.Host.RunSeconds(1.5);
+        Assert.Equal(1f, Mixer.EffectsGain, 3);
+    }
 
     [Fact]
     public void The_app_line_leaves_half_a_second_between_clips_and_the_base_line_none()

@@ -1,5 +1,7 @@
 using LetterHarbor.App;
 using LetterHarbor.Engine.Assets;
+using LetterHarbor.Media;
+using LetterHarbor.Navigation;
 
 namespace LetterHarbor.Tests.Navigation;
 
@@ -27,6 +29,62 @@ public sealed class PageSwitchFrameTests
         var offMain = TextureDecoder.DecodedInAll - decodedAnywhere - onMain;
         Assert.True(offMain > 0, "no picture was decoded on a worker thread");
         Assert.Equal(0, onMain);
+    }
+
+    /// <summary>The slide switches: from the start menu on to the map, and back again.</summary>
+    public static TheoryData<string[], string> Slides => new()
+    {
+        { [], "StartMenu/Canvas/Play" },
+        { ["StartMenu/Canvas/Play"], "RewardsPier/Next" },
+        { ["StartMenu/Canvas/Play", "RewardsPier/Next"], "BoatSelection/Canvas/Boats/Strip/ABC" },
+        { ["StartMenu/Canvas/Play", "RewardsPier/Next"], "BoatSelection/Back" },
+        { ["StartMenu/Canvas/Play"], "RewardsPier/Back" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slides))]
+    public void A_slide_decodes_no_picture_on_the_main_thread(string[] before, string button)
+    {
+        using var game = new GameHarness();
+        game.WaitUntilShown("StartMenu", 15);
+        foreach (var step in before) SlideAway(game, step);
+        var from = game.ActivePageName;
+        var decoded = TextureDecoder.DecodedOnThisThread;
+        SlideAway(game, button);
+        Assert.Equal(decoded, TextureDecoder.DecodedOnThisThread);
+    }
+
+    private static void SlideAway(GameHarness game, string button)
+    {
+        var from = game.ActivePageName;
+        game.Tap(button);
+        Assert.True(game.Host.RunUntil(() => game.ActivePageName != from && game.IsShown(game.ActivePageName), 8), $"no switch away from {from}");
+    }
+
+    [Fact]
+    public void Building_the_scene_decodes_no_picture_and_the_start_menu_leaves_the_other_pages_pictures_undecoded()
+    {
+        var before = TextureDecoder.DecodedOnThisThread;
+        using var game = new GameHarness();
+        Assert.Equal(before, TextureDecoder.DecodedOnThisThread);
+
+        game.WaitUntilShown("StartMenu", 15);
+        var shown = PageDecodeAhead.HeldBy(game.Root.Find("StartMenu")!).ToHashSet();
+        var others = new[] { "Naming", "Recognizing", "ShipWreck", "ActivitiesMap", "RewardsPier" }
+            .SelectMany(page => PageDecodeAhead.HeldBy(game.Root.Find(page)!)).Where(t => !shown.Contains(t)).ToList();
+        Assert.NotEmpty(others);
+        Assert.All(others, t => Assert.True(t.IsDecodePending, $"{t.Name} was decoded before its page was asked for"));
+    }
+
+    [Fact]
+    public void The_first_frame_does_not_wait_for_the_menu_music_which_starts_a_second_in()
+    {
+        using var game = new GameHarness();
+        game.Host.Step();
+        Assert.DoesNotContain(game.Host.Mixer.History, e => e.ClipName == SoundName.BackgroundMusic_MenuSound);
+
+        game.Host.RunSeconds(MediaPlayer.StartUpMusicDelay);
+        Assert.Contains(game.Host.Mixer.History, e => e.IsSounding && e.ClipName == SoundName.BackgroundMusic_MenuSound);
     }
 
     [Fact]

@@ -10,13 +10,13 @@ public sealed class SteadyFrameAllocationTests
     [InlineData("BoatSelection")]
     [InlineData("ActivitiesMap")]
     [InlineData("ActivitiesMenu")]
-    [InlineData("SeaActivity", Skip = "still allocates about 50 B a frame: each rising bubble makes a new storyboard and animation")]
-    [InlineData("Naming", Skip = "still allocates about 35 B a frame (bubbles, among others)")]
-    [InlineData("Recognizing", Skip = "still allocates about 28 B a frame (bubbles, among others)")]
-    [InlineData("ShipWreck", Skip = "still allocates about 41 B a frame (bubbles, among others)")]
-    [InlineData("Forming", Skip = "still allocates about 25 B a frame")]
-    [InlineData("Dolphin", Skip = "still allocates about 7 B a frame")]
-    [InlineData("RewardsWorkshop", Skip = "still allocates about 8 B a frame")]
+    [InlineData("SeaActivity")]
+    [InlineData("Naming")]
+    [InlineData("Recognizing")]
+    [InlineData("ShipWreck", Skip = "still allocates about 3 B a frame in the touch areas' contact step")]
+    [InlineData("Forming", Skip = "still allocates about 0.5 B a frame: each play of the hand hint makes its storyboard")]
+    [InlineData("Dolphin", Skip = "still allocates about 14 B a frame: the rack's timer, the task routine and the hand hint")]
+    [InlineData("RewardsWorkshop", Skip = "still allocates about 5 B a frame: each play of the hand hint makes its storyboard and key-frame state")]
     public void A_steady_frame_allocates_nothing(string page)
     {
         using var game = new GameHarness(startPage: page);

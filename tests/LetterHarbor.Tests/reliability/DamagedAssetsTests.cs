@@ -21,7 +21,9 @@ public sealed class DamagedAssetsTests
                 File.Copy(path, target);
             }
             var damaged = Path.Combine(Root, file);
-            File.WriteAllBytes(damaged, damage(File.ReadAllBytes(damaged)));
+            var bytes = damage(File.ReadAllBytes(damaged));
+            if (bytes.Length == 0) File.Delete(damaged);
+            else File.WriteAllBytes(damaged, bytes);
         }
 
         public string Root { get; }
@@ -41,8 +43,32 @@ public sealed class DamagedAssetsTests
     private static byte[] Damage(byte[] good, string how) => how switch
     {
         "half" => good[..(good.Length / 2)],
+        "missing" => [],
         _ => [.. Enumerable.Range(0, 400).Select(i => (byte)(i * 53 + 7))],
     };
+
+    [Theory]
+    [InlineData("Images/UI/ButtonsAtlas.png", "half", "ButtonsAtlas")]
+    [InlineData("Images/UI/ButtonsAtlas.png.meta", "garbage", "ButtonsAtlas")]
+    [InlineData("Fonts/Andika-Bold.ttf", "garbage", "Andika-Bold")]
+    [InlineData("Images/BG/sea.png", "missing", "Images/BG/sea")]
+    public void The_log_names_a_damaged_file_once_however_often_its_pages_are_shown(string file, string how, string name)
+    {
+        using var copy = new DamagedCopy(file, bytes => Damage(bytes, how));
+        using var log = Log.Capture();
+        using var game = new GameHarness(resourcesFolder: copy.Root);
+        for (var visit = 0; visit < 2; visit++)
+        {
+            game.OpenBoatMap(set: 1);
+            game.Tap("ActivitiesMap/Home");
+        }
+        game.WaitUntilShown("StartMenu");
+
+        var naming = log.Lines.Where(l => l.Level != LogLevel.Info && l.Text.Contains(name, StringComparison.OrdinalIgnoreCase)).ToList();
+        var line = Assert.Single(naming);
+        // The one line says which file, by its path under the resources, so a grown-up can replace it.
+        Assert.Contains(file.EndsWith(".meta") ? file : Path.ChangeExtension(file, null), line.Text);
+    }
 
     [Theory]
     [MemberData(nameof(ButtonDamages))]
@@ -74,8 +100,8 @@ public sealed class DamagedAssetsTests
         var labels = game.Root.GetComponentsInChildren<Label>(includeInactive: true);
         Assert.NotEmpty(labels);
         Assert.All(labels, l => Assert.NotNull(l.Font));
-        // Asked for by name (as pages do at run time), the damaged face still gives a font, with a warning.
+        // Asked for by name (as pages do at run time), the damaged face still gives a font; the log names the file.
         Assert.NotNull(LetterHarbor.Scenes.SceneKit.LoadFont(game.Host.Scene, "Fonts/" + Path.GetFileNameWithoutExtension(file)));
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(Path.GetFileNameWithoutExtension(file)));
+        Assert.Contains(log.Lines, l => l.Level != LogLevel.Info && l.Text.Contains(Path.GetFileNameWithoutExtension(file)));
     }
 }

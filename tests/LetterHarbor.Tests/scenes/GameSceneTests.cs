@@ -26,14 +26,12 @@ public sealed class GameSceneTests
         Assert.Equal("RewardsPier", game.ActivePageName);
 
         game.Tap("RewardsPier/Next");
-        game.Host.RunSeconds(0.5);
-        Assert.Equal("BoatSelection", game.ActivePageName);
+        game.WaitUntilShown("BoatSelection");
 
         Assert.Equal(["StartMenu", "RewardsPier", "BoatSelection"], History());
 
         game.Host.PressBack();
-        game.Host.RunSeconds(0.5);
-        Assert.Equal("RewardsPier", game.ActivePageName);
+        game.WaitUntilShown("RewardsPier");
         Assert.Equal(["StartMenu", "RewardsPier"], History());
         Assert.False(game.Root.Find("BoatSelection")!.ActiveSelf);
     }

@@ -55,7 +55,7 @@ public sealed class SeaActivityTests
         Assert.All(show.Creatures.Zip(x), p => Assert.NotEqual(p.Second, p.First.Transform.LocalPosition.X));
 
         game.Tap("SeaActivity/Back");
-        game.Host.RunUntil(() => game.ActivePageName == "ActivitiesMap" && !EntryPointBase.Loading!.ActiveSelf, 8);
+        game.WaitUntilShown("ActivitiesMap");
         Assert.Empty(bubbles.Children);
         Assert.False(show.Tap!.IsAnimating || show.Swipe!.IsAnimating || show.Drag!.IsAnimating);
     }

@@ -43,6 +43,23 @@ public static class Loudness
         return ToLufs(kept.Average());
     }
 
+    /// <summary>
+    /// The loudest 400 ms block (momentary loudness at its peak), the fair measure of a short effect
+    /// against a line: an effect of a single bang is as loud as its bang, not as its average.
+    /// </summary>
+    public static double Loudest(Sound sound)
+    {
+        var channels = sound.Channels == 1 ? [sound.Samples, sound.Samples] : Deinterleave(sound.Samples, sound.Channels);
+        var length = channels.Min(c => c.Length);
+        if (length == 0) return Silent;
+        var weighted = channels.Select(c => Squares(KWeighting.Apply(c, length, sound.SampleRate))).ToArray();
+        var block = Math.Min(length, (int)Math.Round(BlockSeconds * sound.SampleRate));
+        var step = (int)Math.Round(StepSeconds * sound.SampleRate);
+        var loudest = 0.0;
+        for (var start = 0; start + block <= length; start += step) loudest = Math.Max(loudest, BlockPower(weighted, start, block));
+        return ToLufs(loudest);
+    }
+
     /// <summary>Loudness of a block's summed channel power.</summary>
     public static double ToLufs(double power) => power <= 0 ? Silent : -0.691 + 10 * Math.Log10(power);
 

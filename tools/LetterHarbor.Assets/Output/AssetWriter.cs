@@ -27,12 +27,12 @@ public sealed class AssetWriter
         get { lock (_lock) return _written.OrderBy(w => w.ResourcePath, StringComparer.Ordinal).ToArray(); }
     }
 
-    /// <summary>Writes a picture that is not cut into sprites.</summary>
-    public void Loose(string resourcePath, Sprite picture, WrapMode wrap = WrapMode.Clamp)
+    /// <summary>Writes a picture that is not cut into sprites; with a border, one the game stretches sliced.</summary>
+    public void Loose(string resourcePath, Sprite picture, WrapMode wrap = WrapMode.Clamp, (int, int, int, int)? border = null)
     {
         var file = FileFor(resourcePath);
         WriteIfChanged(file, Png.Encode(picture.Bitmap));
-        WriteIfChanged(file + ".meta", Encoding.UTF8.GetBytes(SpriteMeta.ForPicture(wrap)));
+        WriteIfChanged(file + ".meta", Encoding.UTF8.GetBytes(SpriteMeta.ForPicture(wrap, border: border)));
         lock (_lock) _written.Add(new WrittenPicture(resourcePath, file, [picture.Name], false));
     }
 

@@ -15,9 +15,14 @@ public static class SpriteMeta
 {
     public const int PixelsPerUnit = 100;
 
-    /// <summary>The text for a picture not cut into sprites ("sprites: []").</summary>
-    public static string ForPicture(WrapMode wrap, int pixelsPerUnit = PixelsPerUnit) =>
-        Header(wrap, pixelsPerUnit) + "  sprites: []\n";
+    /// <summary>
+    /// The text for a picture not cut into sprites ("sprites: []"); a border (left, bottom, right,
+    /// top, in pixels) marks the edges kept unstretched when the game draws the picture sliced.
+    /// </summary>
+    public static string ForPicture(WrapMode wrap, int pixelsPerUnit = PixelsPerUnit, (int Left, int Bottom, int Right, int Top)? border = null) =>
+        Header(wrap, pixelsPerUnit)
+        + (border is { } b ? $"  spriteBorder: {{x: {Num(b.Left)}, y: {Num(b.Bottom)}, z: {Num(b.Right)}, w: {Num(b.Top)}}}\n" : "")
+        + "  sprites: []\n";
 
     /// <summary>The text for a sprite sheet, entries in the order given.</summary>
     public static string ForSheet(IEnumerable<SpriteRect> sprites, WrapMode wrap, int pixelsPerUnit = PixelsPerUnit)

@@ -21,6 +21,28 @@ public static class BackgroundPictures
     /// <summary>How far a wide picture reaches past each side of the design.</summary>
     public const float Side = (WideWidth - Width) / 2f;
 
+    /// <summary>
+    /// Pixels per design unit of the big see-through overlays (the intro's churning water, the
+    /// dolphin's dock). A window shows the design height of 1536 in its own height: 0.625 on the
+    /// default 1280 × 960, 0.7 on 1920 × 1080, so 0.75 keeps their outlines sharp on both while
+    /// each costs about half the memory of a picture at design size.
+    /// </summary>
+    public const float OverlayDensity = 0.75f;
+
+    /// <summary>Soft light has no outline to keep sharp: half the design size is enough.</summary>
+    public const float SoftOverlayDensity = 0.5f;
+
+    /// <summary>
+    /// A see-through picture of a design-sized area drawn at a lower density: the drawing works in
+    /// design units as usual, and the game shows the picture at the area's design size.
+    /// </summary>
+    public static Sprite Overlay(string name, float width, float height, float density, Action<SKCanvas> draw) =>
+        Sprite.Draw(name, (int)MathF.Ceiling(width * density), (int)MathF.Ceiling(height * density), c =>
+        {
+            c.Scale(density);
+            draw(c);
+        });
+
     public static void Write(AssetWriter w)
     {
         using (var sea = Wide("sea", DrawSea)) w.Loose("Images/BG/sea", sea);

@@ -21,7 +21,7 @@ public static class NamingAnimals
     public const string TexturesPath = "Spine/Naming/act_1_";
     public const string SwimAnimation = "swim";
 
-    public static IEnumerable<SeaAnimal> All() => NamingFishes.All().Concat(NamingCreatures.All());
+    public static IEnumerable<SeaAnimal> All() => NamingFishes.All().Concat(NamingMammals.All()).Concat(NamingCreatures.All());
 
     public static void WriteAll(AssetWriter w) => Parallel.ForEach(All(), animal => Write(w, animal));
 

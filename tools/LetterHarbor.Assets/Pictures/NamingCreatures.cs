@@ -14,7 +14,7 @@ public static class NamingCreatures
 {
     private static readonly SKColor Jelly = new(0x9F, 0xE6, 0xF0, 0xE6);
     private static readonly SKColor Krill = new(0xFF, 0xA8, 0x96);
-    private static readonly SKColor Squid = new(0xF2, 0x6D, 0x7D);
+    private static readonly SKColor Squid = new(0xB3, 0x2A, 0x3E);
 
     public static IEnumerable<SeaAnimal> All()
     {
@@ -421,55 +421,81 @@ public static class NamingCreatures
     private static SeaAnimal UmbrellaSquid()
     {
         const string n = "umbrella_squid";
-        var rig = new Rig(n, 660, 360, new SKPoint(360, 180));
-        rig.Add(new RigPart(n + "_fin", 130, 200, new SKPoint(30, 100), new SKPoint(520, 180), c => Fin(c, 130, 200, Palette.Darker(Squid, 0.08f), [0.08f, 0.5f, 0.45f, 0.06f, 0.96f, 0.5f, 0.45f, 0.94f]), Parent: n + "_body"));
-        rig.Add(new RigPart(n + "_skirt", 200, 250, new SKPoint(186, 125), new SKPoint(240, 180), DrawSkirt, Parent: n + "_body"));
-        rig.Add(new RigPart(n + "_body", 340, 200, new SKPoint(130, 100), new SKPoint(360, 180), DrawSquidBody));
+        var rig = new Rig(n, 760, 480, new SKPoint(440, 240));
+        rig.Add(new RigPart(n + "_fin", 160, 210, new SKPoint(80, 105), new SKPoint(566, 240), DrawSquidFins, Parent: n + "_body"));
+        rig.Add(new RigPart(n + "_skirt", 300, 450, new SKPoint(270, 225), new SKPoint(346, 240), DrawSkirt, Parent: n + "_body"));
+        rig.Add(new RigPart(n + "_body", 320, 200, new SKPoint(120, 100), new SKPoint(440, 240), DrawSquidBody));
         return new SeaAnimal("umbrella squid", rig, a =>
         {
-            const float t = 1.3f;
-            Pulse(a, n + "_skirt", t, 0.86f, 1.1f);
+            const float t = 1.4f;
+            Pulse(a, n + "_skirt", t, 0.8f, 1.08f);
             Loop(a, n + "_fin", t, [0, 10, 0, -10, 0]);
             Bob(a, n + "_body", t, 12);
-        }, 1.3f);
+        }, 1.4f);
     }
 
+    // The pointed mantle behind the head and its big eye.
     private static void DrawSquidBody(SKCanvas c)
     {
-        using var mantle = Shapes.Blob(new SKPoint(20, 100), new SKPoint(80, 30), new SKPoint(220, 40), new SKPoint(330, 100), new SKPoint(220, 160),
-            new SKPoint(80, 170));
+        using var mantle = Shapes.Blob(new SKPoint(16, 100), new SKPoint(60, 30), new SKPoint(180, 40), new SKPoint(316, 96), new SKPoint(316, 104),
+            new SKPoint(180, 160), new SKPoint(60, 170));
         Ink.Body(c, mantle, Squid);
         c.Save();
         c.ClipPath(mantle, SKClipOperation.Intersect, true);
-        using (var dots = Ink.Fill(Palette.Lighter(Squid, 0.35f)))
-            foreach (var (x, y) in new[] { (180f, 70f), (230f, 110f), (150f, 130f), (260f, 80f) }) c.DrawCircle(x, y, 10, dots);
+        using (var dots = Ink.Fill(Palette.Lighter(Squid, 0.3f)))
+            foreach (var (x, y) in new[] { (170f, 70f), (220f, 112f), (150f, 128f), (250f, 84f), (196f, 92f) }) c.DrawCircle(x, y, 8, dots);
         c.Restore();
-        Faces.Eye(c, 80, 84, 36, -0.5f, 0.1f);
-        using (var cheek = Shapes.Ellipse(96, 132, 18, 11)) Ink.Glaze(c, cheek, Palette.Cheek, 160);
-        Faces.Smile(c, 40, 134, 40, 0.4f, 5);
+        Faces.Eye(c, 84, 92, 42, -0.5f, 0.1f);
+        using (var cheek = Shapes.Ellipse(100, 146, 18, 10)) Ink.Glaze(c, cheek, Palette.Cheek, 160);
     }
 
-    // The arms joined by their web, open like an umbrella towards the front, their tips curling out of it.
+    // The two fins round the end of the mantle, like the head of an arrow, showing above and below it.
+    private static void DrawSquidFins(SKCanvas c)
+    {
+        using var fins = Shapes.Blob(new SKPoint(8, 105), new SKPoint(70, 12), new SKPoint(104, 20), new SKPoint(154, 105),
+            new SKPoint(104, 190), new SKPoint(70, 198));
+        Ink.Body(c, fins, Palette.Darker(Squid, 0.12f));
+    }
+
+    // The arms joined by their web and spread wide like an open umbrella, its ribs the arms, their tips curling out of its edge.
     private static void DrawSkirt(SKCanvas c)
     {
-        foreach (var (y, curl) in new[] { (40f, -1f), (95f, -1f), (155f, 1f), (210f, 1f) })
+        var hub = new SKPoint(270, 225);
+        float[] angles = [-78, -50, -24, 0, 24, 50, 78];
+        SKPoint Rim(float degrees, float reach)
         {
-            using var tip = Shapes.Curve(new SKPoint(120, 125 + (y - 125) * 0.6f), new SKPoint(40, y), new SKPoint(14, y + curl * 18), new SKPoint(30, y + curl * 34));
-            Ink.Line(c, tip, Squid, 16);
+            var r = degrees * MathF.PI / 180;
+            return new SKPoint(hub.X - MathF.Cos(r) * reach * 232, hub.Y + MathF.Sin(r) * reach * 175);
+        }
+        foreach (var a in angles)
+        {
+            var tip = Rim(a, 1.08f);
+            var curl = a < 0 ? -1f : 1f;
+            using var arm = Shapes.Curve(Rim(a, 0.9f), tip, new SKPoint(tip.X - 10, tip.Y + curl * 16), new SKPoint(tip.X + 4, tip.Y + curl * 28));
+            Ink.Line(c, arm, Squid, 12);
         }
         using var web = Shapes.Build(b =>
         {
-            b.MoveTo(190, 84);
-            b.CubicTo(130, 40, 90, 30, 50, 44);
-            b.QuadTo(74, 84, 48, 110);
-            b.QuadTo(74, 140, 48, 170);
-            b.QuadTo(74, 196, 50, 206);
-            b.CubicTo(90, 220, 130, 210, 190, 166);
+            b.MoveTo(hub.X + 20, hub.Y - 60);
+            b.LineTo(Rim(angles[0], 1));
+            for (var i = 1; i < angles.Length; i++)
+            {
+                // Between two arms the web sags in a little, which scallops the umbrella's edge.
+                var mid = Rim((angles[i - 1] + angles[i]) / 2, 0.86f);
+                b.QuadTo(mid, Rim(angles[i], 1));
+            }
+            b.LineTo(hub.X + 20, hub.Y + 60);
             b.Close();
         });
-        Ink.Body(c, web, Palette.CoralLight);
-        using var arm = Ink.Stroke(Palette.Darker(Palette.CoralLight, 0.2f), 6);
-        foreach (var y in new[] { 60f, 110f, 150f, 196f })
-            c.DrawLine(186, 125, 64, y, arm);
+        Ink.Body(c, web, Palette.Lighter(Squid, 0.12f));
+        c.Save();
+        c.ClipPath(web, SKClipOperation.Intersect, true);
+        using (var inner = Shapes.Ellipse(hub.X, hub.Y, 110, 90)) Ink.Glaze(c, inner, Palette.Darker(Squid, 0.3f), 140);
+        c.Restore();
+        using var rib = Ink.Stroke(Palette.Darker(Squid, 0.3f), 8);
+        foreach (var a in angles) c.DrawLine(hub, Rim(a, 0.98f), rib);
+        using var sucker = Ink.Fill(Palette.Lighter(Squid, 0.45f));
+        foreach (var a in angles)
+            for (var k = 0.45f; k < 0.9f; k += 0.15f) c.DrawCircle(Rim(a, k), 5, sucker);
     }
 }

@@ -5,14 +5,12 @@ using static LetterHarbor.Assets.Pictures.NamingAnimals;
 namespace LetterHarbor.Assets.Pictures;
 
 /// <summary>
-/// The letter animals shaped like fish (and the sea mammals and the ray, built the same way): a
+/// The letter animals shaped like fish (and the whale and the ray, built the same way): a
 /// body with its face, a tail, fins above, below and at the side.
 /// </summary>
 public static class NamingFishes
 {
     private static readonly SKColor Navy = new(0x3A, 0x3F, 0x8F);
-    private static readonly SKColor DolphinGrey = new(0x86, 0xB0, 0xDA);
-    private static readonly SKColor SealBrown = new(0xA8, 0x74, 0x4C);
     private static readonly SKColor Goose = new(0xD9, 0x9A, 0x5B);
 
     // Outlines as fractions of the body's picture, nose to the left.
@@ -36,11 +34,8 @@ public static class NamingFishes
         yield return Make("xray", Xray());
         yield return Make("yellowtang", Yellowtang());
         yield return Make("gooserfish", Gooserfish());
-        yield return Make("zebrashark", Zebrashark(), tail: 12);
-        yield return Make("dolphin", Dolphin(), tail: 12, bob: 12);
+        yield return Make("zebrashark", Zebrashark(), 1.4f, tail: 7);
         yield return Make("whale", Whale(), 1.6f, tail: 10, bob: 10);
-        yield return Make("manatee", Manatee(), 1.7f, tail: 10);
-        yield return Make("furseal", Furseal(), tail: 14, bob: 10);
         yield return Make("electric_ray", ElectricRay(), 1.4f, tail: 14, fins: 12);
     }
 
@@ -88,22 +83,41 @@ public static class NamingFishes
 
     private static Rig Icefish()
     {
-        const int w = 440, h = 150;
-        var ice = Palette.Lighter(Palette.Aqua, 0.45f);
+        const int w = 470, h = 140;
+        var ice = new SKColor(0xEC, 0xF8, 0xFC, 0xE0);
+        var frost = new SKColor(0xB8, 0xE2, 0xF0);
         return Fishlike("icefish", w, h, c =>
         {
-            using var body = Outline(w, h, 0.0f, 0.6f, 0.12f, 0.36f, 0.3f, 0.14f, 0.6f, 0.08f, 0.99f, 0.42f, 0.99f, 0.6f, 0.6f, 0.92f, 0.3f, 0.94f, 0.12f, 0.8f);
+            // A long flat duck-bill snout, a high head with big eyes, a pale see-through body.
+            using var body = Shapes.Build(b =>
+            {
+                b.MoveTo(12, 58);
+                b.QuadTo(0, 74, 12, 90);
+                b.CubicTo(60, 94, 110, 98, 160, 106);
+                b.CubicTo(230, 130, 340, 120, 470, 80);
+                b.LineTo(470, 58);
+                b.CubicTo(370, 22, 260, 8, 200, 18);
+                b.CubicTo(166, 24, 152, 46, 124, 52);
+                b.CubicTo(84, 56, 44, 54, 12, 58);
+                b.Close();
+            });
             Body(c, body, ice, c2 =>
             {
-                using var glow = Ink.Stroke(Palette.White.WithAlpha(200), 10);
-                c2.DrawLine(w * 0.3f, h * 0.5f, w * 0.9f, h * 0.5f, glow);
-                Scenery.Sparkles(c2, new SKRect(w * 0.35f, h * 0.25f, w * 0.9f, h * 0.8f), 6, 4, 26);
-            }, new SKPoint(110, 56), 30, new SKPoint(8, 96), 42);
+                using (var back = Shapes.Ellipse(300, 10, 230, 44)) Ink.Glaze(c2, back, frost, 200);
+                using (var bill = Shapes.Ellipse(70, 60, 80, 10)) Ink.Glaze(c2, bill, frost, 160);
+                using var shine = Ink.Stroke(Palette.White, 8);
+                c2.DrawLine(230, 74, 420, 70, shine);
+                Scenery.Sparkles(c2, new SKRect(220, 30, 440, 110), 5, 9, 22);
+            }, new SKPoint(196, 48), 30, null, 0);
+            // The mouth runs the length of the bill.
+            using (var mouth = Shapes.Build(b => { b.MoveTo(10, 76); b.CubicTo(60, 80, 110, 82, 150, 90); }))
+                Ink.Detail(c, mouth, 5);
+            using (var cheek = Shapes.Ellipse(196, 90, 15, 9)) Ink.Glaze(c, cheek, Palette.Cheek, 150);
         },
             Piece(120, 130, ice, Fan, w - 16, h / 2f),
-            Piece(190, 110, Palette.Aqua, Sail, w * 0.48f, 18),
-            Piece(150, 70, Palette.Aqua, Keel, w * 0.62f, h - 16),
-            Piece(84, 54, Palette.White, Paddle, 150, 96));
+            new Limb(200, 110, c => Fin(c, 200, 110, ice, [0.02f, 0.96f, 0.2f, 0.3f, 0.4f, 0.04f, 0.7f, 0.4f, 0.98f, 0.7f, 0.9f, 0.96f], new SKPoint(60, 106)), w * 0.5f, 26),
+            Piece(170, 60, ice, Keel, w * 0.62f, h - 16),
+            new Limb(100, 70, c => Fin(c, 100, 70, ice, [0.04f, 0.3f, 0.5f, 0.04f, 0.96f, 0.3f, 0.9f, 0.8f, 0.5f, 0.96f, 0.1f, 0.6f], new SKPoint(10, 26)), 236, 100));
     }
 
     private static Rig Needlefish()
@@ -181,33 +195,43 @@ public static class NamingFishes
 
     private static Rig Viperfish()
     {
-        const int w = 400, h = 170;
+        const int w = 460, h = 150;
+        var skin = new SKColor(0x3B, 0x3F, 0x78);
+        var glow = new SKColor(0x9F, 0xF5, 0xFF);
         return Fishlike("viperfish", w, h, c =>
         {
-            using var body = Outline(w, h, 0.0f, 0.62f, 0.1f, 0.3f, 0.4f, 0.08f, 0.8f, 0.24f, 0.99f, 0.44f, 0.99f, 0.58f, 0.8f, 0.78f, 0.4f, 0.94f, 0.12f, 0.92f);
-            Body(c, body, Navy, c2 =>
+            // A slim dark body with a big head; the lower jaw juts out ahead of the upper one.
+            using var body = Outline(w, h, 0.07f, 0.34f, 0.16f, 0.12f, 0.42f, 0.1f, 0.75f, 0.28f, 0.99f, 0.44f, 0.99f, 0.58f,
+                0.75f, 0.72f, 0.42f, 0.88f, 0.14f, 0.98f, 0.01f, 0.84f, 0.03f, 0.68f);
+            Body(c, body, skin, c2 =>
             {
-                using var glow = Ink.Fill(Palette.Aqua);
-                for (var x = 0.3f; x < 0.92f; x += 0.08f) c2.DrawCircle(x * w, h * 0.78f, 7, glow);
-            }, new SKPoint(66, 66), 30, null, 0, cheek: false);
-            // A wide grin with a few soft fangs.
-            using (var mouth = Shapes.Build(b => { b.MoveTo(6, 108); b.QuadTo(60, 140, 110, 112); })) Ink.Detail(c, mouth, 6);
-            foreach (var (x, y) in new[] { (26f, 116f), (56f, 124f), (86f, 120f) })
-                using (var fang = Shapes.RoundedPolygon(3, new SKPoint(x - 8, y - 2), new SKPoint(x + 8, y - 2), new SKPoint(x, y + 20)))
-                    Ink.Shape(c, fang, Palette.White, 4);
-            using (var cheek = Shapes.Ellipse(80, 96, 16, 10)) Ink.Glaze(c, cheek, Palette.Cheek, 150);
+                using var spot = Ink.Fill(glow);
+                for (var x = 0.22f; x < 0.9f; x += 0.075f) c2.DrawCircle(x * w, h * (0.8f - (x - 0.2f) * 0.14f), 6, spot);
+                using var dim = Ink.Fill(glow.WithAlpha(150));
+                foreach (var (x, y) in new[] { (0.36f, 0.5f), (0.5f, 0.36f), (0.6f, 0.56f), (0.72f, 0.42f), (0.84f, 0.52f) }) c2.DrawCircle(x * w, y * h, 4, dim);
+            }, new SKPoint(92, 50), 26, null, 0, cheek: false);
+            // The open mouth between the jaws.
+            using (var gape = Shapes.Build(b => { b.MoveTo(14, 66); b.QuadTo(70, 78, 112, 84); b.QuadTo(60, 100, 8, 106); b.Close(); }))
+                Ink.Shape(c, gape, Palette.Darker(Palette.Red, 0.55f), 5);
+            // Long fangs: the upper ones hang down, the lower ones stand up outside the snout.
+            foreach (var (x, y, len) in new[] { (30f, 70f, 30f), (62f, 76f, 24f) })
+                using (var fang = Shapes.RoundedPolygon(2, new SKPoint(x - 6, y), new SKPoint(x + 6, y), new SKPoint(x + 2, y + len)))
+                    Ink.Shape(c, fang, Palette.White, 3);
+            foreach (var (x, y, len) in new[] { (12f, 104f, 62f), (38f, 102f, 46f), (70f, 98f, 28f) })
+                using (var fang = Shapes.RoundedPolygon(2, new SKPoint(x - 6, y), new SKPoint(x + 7, y), new SKPoint(x - 4, y - len)))
+                    Ink.Shape(c, fang, Palette.White, 3);
         },
-            Piece(130, 140, Navy, Forked, w - 16, h / 2f),
-            new Limb(90, 200, c =>
+            Piece(110, 120, skin, Forked, w - 16, h / 2f),
+            new Limb(300, 150, c =>
             {
-                // The long glowing ray on its back, bent forwards.
-                using var ray = Shapes.Curve(new SKPoint(60, 196), new SKPoint(64, 110), new SKPoint(40, 50), new SKPoint(22, 34));
-                Ink.Line(c, ray, Navy, 10);
-                using (var halo = Shapes.Circle(22, 30, 22)) Ink.Glaze(c, halo, Palette.Sun, 110);
-                using (var bulb = Shapes.Circle(22, 30, 14)) Ink.Body(c, bulb, Palette.SunLight);
-            }, 150, 18),
-            Piece(150, 70, Palette.Purple, Keel, w * 0.7f, h - 16),
-            Piece(76, 50, Palette.Purple, Paddle, 140, 100));
+                // The long first ray of the back fin, trailing backwards over the body, a tiny light at its end.
+                using var ray = Shapes.Curve(new SKPoint(30, 146), new SKPoint(50, 60), new SKPoint(140, 14), new SKPoint(240, 30), new SKPoint(284, 70));
+                Ink.Line(c, ray, skin, 7);
+                using (var halo = Shapes.Circle(284, 74, 14)) Ink.Glaze(c, halo, glow, 120);
+                using (var tip = Shapes.Circle(284, 74, 7)) Ink.Shape(c, tip, glow, 3);
+            }, w * 0.3f, 22),
+            Piece(120, 60, Palette.Darker(skin, 0.1f), Keel, w * 0.72f, h - 14),
+            Piece(70, 44, Palette.Purple, Paddle, 150, 100));
     }
 
     private static Rig Xray()
@@ -314,37 +338,43 @@ public static class NamingFishes
 
     private static Rig Zebrashark()
     {
-        const int w = 560, h = 190;
+        const int w = 480, h = 170;
+        var skin = new SKColor(0xF6, 0xE3, 0xA8);
+        var stripe = new SKColor(0x3A, 0x2C, 0x28);
         return Fishlike("zebrashark", w, h, c =>
         {
-            using var body = Outline(w, h, 0.0f, 0.52f, 0.08f, 0.22f, 0.35f, 0.06f, 0.75f, 0.22f, 0.99f, 0.42f, 0.99f, 0.58f, 0.75f, 0.78f, 0.35f, 0.94f, 0.1f, 0.84f);
-            Body(c, body, Palette.Cream, Both(Stripes(w, h, Palette.OutlineSoft, 16, 0.32f, 0.46f, 0.6f, 0.74f, 0.88f), c2 =>
+            // A shark's body with a rounded snout and bold zebra stripes from head to tail.
+            using var body = Outline(w, h, 0.0f, 0.5f, 0.05f, 0.24f, 0.25f, 0.06f, 0.6f, 0.12f, 0.99f, 0.36f, 0.99f, 0.64f,
+                0.6f, 0.88f, 0.25f, 0.96f, 0.06f, 0.8f);
+            Body(c, body, skin, Stripes(w, h, stripe, 22, 0.3f, 0.44f, 0.58f, 0.72f, 0.86f, 1.0f), new SKPoint(70, 66), 22, new SKPoint(20, 112), 46);
+            // Five gill slits behind the head.
+            using var gills = Ink.Stroke(Palette.Darker(skin, 0.4f), 5);
+            foreach (var x in new[] { 112f, 124f, 136f, 148f, 160f }) c.DrawLine(x, 72, x - 6, 118, gills);
+        },
+            new Limb(470, 150, c =>
             {
-                using var spot = Ink.Fill(Palette.OutlineSoft);
-                foreach (var (x, y) in new[] { (0.26f, 0.35f), (0.4f, 0.7f), (0.53f, 0.32f), (0.67f, 0.66f), (0.81f, 0.38f) }) c2.DrawCircle(x * w, y * h, 8, spot);
-            }), new SKPoint(92, 70), 24, new SKPoint(22, 120), 56);
-            using var gills = Ink.Stroke(Palette.Darker(Palette.Cream, 0.3f), 5);
-            foreach (var x in new[] { 150f, 166f, 182f }) c.DrawLine(x, 80, x - 6, 122, gills);
-        },
-            Piece(240, 230, Palette.Cream, [0.04f, 0.45f, 0.45f, 0.3f, 0.97f, 0.02f, 0.7f, 0.5f, 0.6f, 0.86f, 0.3f, 0.7f, 0.04f, 0.56f], w - 16, h / 2f - 10),
-            Piece(160, 120, Palette.Cream, [0.02f, 0.96f, 0.35f, 0.4f, 0.55f, 0.04f, 0.7f, 0.5f, 0.95f, 0.96f], w * 0.45f, 16),
-            Piece(100, 70, Palette.Cream, Keel, w * 0.72f, h - 14),
-            Piece(150, 90, Palette.Cream, [0.05f, 0.2f, 0.5f, 0.1f, 0.95f, 0.7f, 0.75f, 0.95f, 0.25f, 0.6f], 180, 130));
-    }
-
-    private static Rig Dolphin()
-    {
-        const int w = 520, h = 190;
-        return Fishlike("dolphin", w, h, c =>
-        {
-            using var body = Outline(w, h, 0.0f, 0.58f, 0.06f, 0.48f, 0.16f, 0.3f, 0.4f, 0.06f, 0.75f, 0.18f, 0.99f, 0.42f, 0.99f, 0.58f, 0.7f, 0.84f, 0.35f, 0.96f, 0.12f, 0.76f);
-            Body(c, body, DolphinGrey, Belly(w, h, Palette.Lighter(DolphinGrey, 0.6f), 0.58f), new SKPoint(128, 82), 24, new SKPoint(14, 118), 70);
-            using (var hole = Shapes.Ellipse(176, 30, 10, 5)) Ink.Shape(c, hole, Palette.OutlineSoft, 0);
-        },
-            Piece(150, 170, DolphinGrey, Fluke, w - 16, h / 2f),
-            Piece(140, 120, DolphinGrey, [0.05f, 0.96f, 0.4f, 0.4f, 0.85f, 0.04f, 0.7f, 0.5f, 0.95f, 0.96f], w * 0.5f, 18),
-            null,
-            Piece(120, 70, Palette.Darker(DolphinGrey, 0.08f), [0.05f, 0.2f, 0.5f, 0.1f, 0.95f, 0.75f, 0.6f, 0.9f, 0.2f, 0.6f], 190, 130));
+                // The long tail, as long as the body, with its stripes carried on to a fin at the end.
+                using var tail = Shapes.Build(b =>
+                {
+                    b.MoveTo(0, 44);
+                    b.CubicTo(160, 52, 320, 54, 440, 40);
+                    b.QuadTo(470, 38, 466, 62);
+                    b.CubicTo(462, 90, 420, 120, 380, 132);
+                    b.QuadTo(360, 110, 330, 96);
+                    b.CubicTo(220, 102, 110, 108, 0, 106);
+                    b.Close();
+                });
+                Ink.Body(c, tail, skin);
+                c.Save();
+                c.ClipPath(tail, SKClipOperation.Intersect, true);
+                Stripes(470, 150, stripe, 18, 0.1f, 0.24f, 0.38f, 0.52f, 0.66f, 0.8f, 0.94f)(c);
+                c.Restore();
+                using var s = Ink.Stroke(Palette.Outline);
+                c.DrawPath(tail, s);
+            }, w - 16, h / 2f),
+            Piece(150, 120, skin, [0.02f, 0.96f, 0.3f, 0.4f, 0.5f, 0.04f, 0.7f, 0.5f, 0.95f, 0.96f], w * 0.42f, 16),
+            Piece(90, 60, skin, Keel, w * 0.8f, h - 14),
+            Piece(150, 90, Palette.Darker(skin, 0.08f), [0.05f, 0.2f, 0.5f, 0.1f, 0.95f, 0.7f, 0.75f, 0.95f, 0.25f, 0.6f], 170, 128));
     }
 
     private static Rig Whale()
@@ -364,44 +394,6 @@ public static class NamingFishes
             Piece(100, 70, Palette.Water, [0.05f, 0.96f, 0.5f, 0.3f, 0.85f, 0.1f, 0.95f, 0.96f], w * 0.7f, 30),
             null,
             Piece(170, 90, Palette.Darker(Palette.Water, 0.08f), [0.05f, 0.2f, 0.5f, 0.1f, 0.95f, 0.8f, 0.75f, 0.95f, 0.2f, 0.6f], 230, 206));
-    }
-
-    private static Rig Manatee()
-    {
-        const int w = 500, h = 250;
-        return Fishlike("manatee", w, h, c =>
-        {
-            using var body = Outline(w, h, 0.02f, 0.5f, 0.08f, 0.2f, 0.3f, 0.06f, 0.65f, 0.1f, 0.99f, 0.4f, 0.99f, 0.62f, 0.65f, 0.92f, 0.3f, 0.96f, 0.08f, 0.82f);
-            Body(c, body, Palette.Grey, Belly(w, h, Palette.Lighter(Palette.Grey, 0.45f), 0.6f), new SKPoint(96, 96), 20, null, 0);
-            // The round snout with nostrils and whiskers.
-            using (var snout = Shapes.Ellipse(46, 138, 44, 38)) Ink.Body(c, snout, Palette.Lighter(Palette.Grey, 0.2f));
-            using var dots = Ink.Fill(Palette.GreyDark);
-            foreach (var (x, y) in new[] { (28f, 130f), (44f, 148f), (60f, 132f) }) c.DrawCircle(x, y, 4, dots);
-            Faces.Smile(c, 52, 160, 40, 0.4f, 5);
-        },
-            Piece(170, 190, Palette.Grey, [0.04f, 0.42f, 0.4f, 0.08f, 0.9f, 0.12f, 0.98f, 0.5f, 0.9f, 0.88f, 0.4f, 0.92f, 0.04f, 0.58f], w - 18, h / 2f),
-            null,
-            null,
-            Piece(130, 90, Palette.GreyDark, [0.05f, 0.2f, 0.5f, 0.1f, 0.95f, 0.7f, 0.7f, 0.95f, 0.2f, 0.65f], 140, 170));
-    }
-
-    private static Rig Furseal()
-    {
-        const int w = 460, h = 210;
-        return Fishlike("furseal", w, h, c =>
-        {
-            using var body = Outline(w, h, 0.0f, 0.42f, 0.06f, 0.16f, 0.2f, 0.05f, 0.4f, 0.14f, 0.75f, 0.24f, 0.99f, 0.44f, 0.99f, 0.6f, 0.75f, 0.84f, 0.4f, 0.96f, 0.15f, 0.8f);
-            Body(c, body, SealBrown, Belly(w, h, Palette.Lighter(SealBrown, 0.35f), 0.6f), new SKPoint(70, 60), 24, null, 0);
-            using (var ear = Shapes.Ellipse(122, 36, 10, 16)) Ink.Body(c, ear, Palette.Darker(SealBrown, 0.1f));
-            using (var nose = Shapes.Ellipse(12, 84, 14, 11)) Ink.Shape(c, nose, Palette.Outline, 0);
-            Faces.Smile(c, 36, 108, 40, 0.45f, 5);
-            using var whisker = Ink.Stroke(Palette.Outline, 3);
-            for (var i = -1; i <= 1; i++) c.DrawLine(40, 98 + i * 6, 90, 92 + i * 14, whisker);
-        },
-            Piece(150, 130, Palette.Darker(SealBrown, 0.1f), [0.04f, 0.45f, 0.5f, 0.1f, 0.97f, 0.05f, 0.7f, 0.5f, 0.97f, 0.95f, 0.5f, 0.9f, 0.04f, 0.55f], w - 16, h / 2f + 6),
-            null,
-            null,
-            Piece(150, 80, Palette.Darker(SealBrown, 0.1f), [0.05f, 0.2f, 0.5f, 0.1f, 0.95f, 0.7f, 0.8f, 0.95f, 0.2f, 0.65f], 120, 150));
     }
 
     private static Rig ElectricRay()

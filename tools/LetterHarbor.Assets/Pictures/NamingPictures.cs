@@ -29,7 +29,7 @@ public static class NamingPictures
     {
         using (var sky = BackgroundPictures.Wide("activity_1_bg_1", DrawIntroSea)) w.Loose("Images/BG/activity_1_bg_1", sky);
         for (var i = 1; i <= WaterFrames; i++)
-            using (var water = Sprite.Draw("activity_1_water_" + i, WideW, WaterHeight, c => DrawWater(c, i)))
+            using (var water = BackgroundPictures.Overlay("activity_1_water_" + i, WideW, WaterHeight, BackgroundPictures.OverlayDensity, c => DrawWater(c, i)))
                 w.Loose("Images/BG/NamingPreloadWater/activity_1_water_" + i, water);
 
         using (var boat = NamingSubmarine.Submarine()) w.Loose("Images/Naming/Boat/cut_activity_1_cat", boat);
@@ -39,7 +39,8 @@ public static class NamingPictures
 
         using (var under = Sprite.Draw("activity_1_dont_scale", WideW, H, true, DrawUnderwaterRound))
             w.Loose("Images/BG/activity_1_dont_scale", under, WrapMode.Repeat);
-        using (var light = Sprite.Draw("fish_layer", WideW, H, DrawLight)) w.Loose("Images/Naming/fish_layer", light);
+        using (var light = BackgroundPictures.Overlay("fish_layer", WideW, H, BackgroundPictures.SoftOverlayDensity, DrawLight))
+            w.Loose("Images/Naming/fish_layer", light);
         // The frame and the lever are drawn next to each other, so they share one atlas.
         Sprite[] lever = [NamingLever.Frame(), NamingLever.Handle("handle", ghost: false),
             NamingLever.Handle("handle_ghost", ghost: true), NamingLever.Base()];

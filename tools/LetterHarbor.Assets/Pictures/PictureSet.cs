@@ -30,6 +30,8 @@ public static class PictureSet
         PierPictures.Write,
         BoatSelectionPictures.Write,
         StartMenuPictures.Write,
+        ReportPictures.Write,
+        CaptionPictures.Write,
         AppIconPictures.Write,
     ];
 

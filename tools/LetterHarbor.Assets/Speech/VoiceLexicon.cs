@@ -90,6 +90,37 @@ public sealed partial class VoiceLexicon
         return (expanded, used);
     }
 
+    /// <summary>
+    /// The words as a caption writes them: a letter's name as its capital ("B is for box jellyfish!"),
+    /// its sound as the small letter, a held one drawn out ("mmm, mmm, manatee!"). A line that is
+    /// only a letter's sound names the letter too ("M: mmm"). Unknown keys are errors, as for the voice.
+    /// </summary>
+    public string Written(string text)
+    {
+        var alone = PlaceholderPattern().Match(text.Trim().TrimEnd('.'));
+        if (alone.Success && alone.Length == text.Trim().TrimEnd('.').Length && alone.Groups[1].Value.StartsWith("sound:", StringComparison.Ordinal))
+        {
+            var entry = Entry(alone.Groups[1].Value);
+            return char.ToUpperInvariant(LetterOf(entry)) + ": " + SoundSpelling(entry);
+        }
+        var written = PlaceholderPattern().Replace(text, m =>
+        {
+            var entry = Entry(m.Groups[1].Value);
+            return entry.Key.StartsWith("name:", StringComparison.Ordinal) ? char.ToUpperInvariant(LetterOf(entry)).ToString() : SoundSpelling(entry);
+        });
+        if (written.IndexOfAny(['{', '}']) >= 0) throw new FormatException($"Unmatched brace in '{text}'");
+        return written;
+    }
+
+    private LexiconEntry Entry(string key) =>
+        _entries.TryGetValue(key, out var entry) ? entry : throw new FormatException($"No pronunciation for {{{key}}}");
+
+    private static char LetterOf(LexiconEntry entry) => entry.Key[entry.Key.IndexOf(':') + 1];
+
+    /// <summary>A held sound of one phone is written three times over ("sss"), any other as its letter.</summary>
+    private static string SoundSpelling(LexiconEntry entry) =>
+        entry.Kind == SoundKind.Hold && entry.AllPhones.Count() == 1 ? new string(LetterOf(entry), 3) : LetterOf(entry).ToString();
+
     /// <summary>The voice's lexicon additions, one entry per line.</summary>
     public string SchemeEntries()
     {

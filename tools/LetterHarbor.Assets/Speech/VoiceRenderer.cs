@@ -2,7 +2,10 @@ using LetterHarbor.Assets.Audio;
 
 namespace LetterHarbor.Assets.Speech;
 
-/// <summary>Renders every line of the voice script to Sounds/&lt;clip&gt;.ogg, many lines at once.</summary>
+/// <summary>
+/// Renders every line of the voice script to Sounds/&lt;clip&gt;.ogg, many lines at once, and writes
+/// the captions of the whole script beside them (Sounds/captions.json).
+/// </summary>
 public static class VoiceRenderer
 {
     public const int OggQuality = 3;
@@ -16,6 +19,8 @@ public static class VoiceRenderer
 
         var lexicon = VoiceLexicon.Read(repo.VoiceLexicon);
         var lines = VoiceScript.Read(repo.VoiceScript);
+        // Made first, so a line without a caption stops the run before any clip is rendered.
+        var captions = VoiceCaptions.Make(lines, lexicon);
         if (onlyPrefix != null) lines = lines.Where(l => l.Clip.StartsWith(onlyPrefix, StringComparison.Ordinal)).ToArray();
         var voice = new FestivalVoice(lexicon);
         var done = 0;
@@ -27,6 +32,7 @@ public static class VoiceRenderer
             var n = Interlocked.Increment(ref done);
             if (n % 50 == 0) Console.WriteLine($"  voice: {n} of {lines.Count}");
         });
-        Console.WriteLine($"  voice: {lines.Count} clips");
+        VoiceCaptions.Write(Path.Combine(repo.Resources, "Sounds", VoiceCaptions.FileName), captions);
+        Console.WriteLine($"  voice: {lines.Count} clips, {captions.Count} captions");
     }
 }

@@ -16,6 +16,9 @@ public class ShipRack : Component
     public const string ShipRackPath = "Images/Rewards/part_1_";
     public const string SubmarineRackPath = "Images/Rewards/submarine_rack_";
 
+    /// <summary>The stands under a boat are alike: every one shows the same picture, by its name.</summary>
+    public const int StandPicture = 1;
+
     /// <summary>The letter set whose boat is a submarine.</summary>
     public const int SubmarineSet = 1;
 
@@ -32,7 +35,7 @@ public class ShipRack : Component
         var widgets = submarine ? SubmarineRackTextures : ShipRackTextures;
         var path = submarine ? SubmarineRackPath : ShipRackPath;
         for (var i = 0; i < widgets.Count; i++)
-            if (widgets[i] != null) widgets[i].Texture = SharedResources.Load<Texture>(Scene, path + (i + 1));
+            if (widgets[i] != null) widgets[i].Texture = SharedResources.Load<Texture>(Scene, path + StandPicture);
     }
 
     protected override void OnDisable()

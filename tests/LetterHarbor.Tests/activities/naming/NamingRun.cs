@@ -12,8 +12,14 @@ namespace LetterHarbor.Tests.Activities.Naming;
 internal sealed class NamingRun : IDisposable
 {
     public NamingRun(int set = 0, bool babyMode = false, int namingProgress = 0, bool allOpen = false, string prefix = "")
+        : this(new GameHarness(), set, babyMode, namingProgress, allOpen, prefix)
     {
-        Game = new GameHarness();
+    }
+
+    /// <summary>The same on a game the caller made (and disposes).</summary>
+    public NamingRun(GameHarness game, int set = 0, bool babyMode = false, int namingProgress = 0, bool allOpen = false, string prefix = "")
+    {
+        Game = game;
         Game.Host.RunSeconds(4.2);
         Options.CurrentLettersSet = set;
         Options.IsBabyMode = babyMode;

@@ -30,9 +30,12 @@ public static class DolphinPictures
     public static void Write(AssetWriter w)
     {
         using (var bg = BackgroundPictures.Wide("activity_8_back", DrawBackground)) w.Loose(BackgroundPath, bg);
-        using (var dock = Sprite.Draw("activity_8_back_dock", BackgroundPictures.WideWidth, BackgroundPictures.Height, c =>
+        // Only the corner of the widest screen that the dock covers, placed there by the scene.
+        var dockLeft = BackgroundPictures.WideWidth / 2f + DolphinPlan.DockAt.X - DolphinPlan.DockSize.X / 2;
+        var dockTop = BackgroundPictures.Height / 2f - DolphinPlan.DockAt.Y - DolphinPlan.DockSize.Y / 2;
+        using (var dock = BackgroundPictures.Overlay("activity_8_back_dock", DolphinPlan.DockSize.X, DolphinPlan.DockSize.Y, BackgroundPictures.OverlayDensity, c =>
                {
-                   c.Translate(BackgroundPictures.Side, 0);
+                   c.Translate(BackgroundPictures.Side - dockLeft, -dockTop);
                    DrawDock(c);
                }))
             w.Loose(DockPath, dock);

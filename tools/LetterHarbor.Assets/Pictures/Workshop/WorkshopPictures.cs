@@ -25,11 +25,9 @@ public static class WorkshopPictures
             var n = left;
             Loose(w, "LeftPart/cut_plate_" + n, WorkshopPlan.PlateSize.X, WorkshopPlan.PlateSize.Y, c => WorkshopProps.DrawPlate(c, n));
         }
-        for (var i = 1; i <= WorkshopPlan.RackOffsets.Length; i++)
-        {
-            Loose(w, "part_1_" + i, WorkshopPlan.RackSize.X, WorkshopPlan.RackSize.Y, WorkshopProps.DrawTrestle);
-            Loose(w, "submarine_rack_" + i, WorkshopPlan.RackSize.X, WorkshopPlan.RackSize.Y, WorkshopProps.DrawCradle);
-        }
+        // One picture for all the stands under a boat, which are alike; the game shows it under each.
+        Loose(w, "part_1_1", WorkshopPlan.RackSize.X, WorkshopPlan.RackSize.Y, WorkshopProps.DrawTrestle);
+        Loose(w, "submarine_rack_1", WorkshopPlan.RackSize.X, WorkshopPlan.RackSize.Y, WorkshopProps.DrawCradle);
         var wake = Enumerable.Range(1, 3)
             .Select(k => Sprite.Draw($"cut_water_{WorkshopWake.Name}_{k}", (int)WorkshopWake.Size.Width, (int)WorkshopWake.Size.Height, c => WorkshopWake.Draw(c, k)))
             .Append(Sprite.Draw($"cut_water_{WorkshopWake.Name}_stand", (int)WorkshopWake.Size.Width, (int)WorkshopWake.Size.Height, c => WorkshopWake.Draw(c, 0)))

@@ -64,6 +64,9 @@ public partial class DolphinPage : LettersGamePageBase
 
     protected override string GetGameName() => "Dolphin";
 
+
+    protected override int GetActivityNumber() => ActivityNumber;
+
     protected override void InitPage()
     {
         base.InitPage();

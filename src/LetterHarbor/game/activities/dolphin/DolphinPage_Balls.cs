@@ -21,6 +21,7 @@ public partial class DolphinPage
         StopRepeatTask();
 
         var label = ball.Text;
+        RecordAnswer(_letter, label, label == _letter);
         var right = CheckLetter(label);
         if (!right)
         {

@@ -60,6 +60,9 @@ public partial class FormingPage : LettersGamePageBase
 
     protected override string GetGameName() => GameName;
 
+
+    protected override int GetActivityNumber() => ActivityNumber;
+
     private List<string> LettersPath => _formingTasksManager?.LettersPath ?? ["LettersNames/"];
 
     protected override void InitPage()

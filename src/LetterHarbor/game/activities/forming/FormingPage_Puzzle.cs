@@ -141,6 +141,8 @@ public partial class FormingPage
     public void PuzzleCollected()
     {
         StopDragHint();
+        // Forming has no wrong answer: a letter built whole is a letter the child got right.
+        RecordAnswer(_letter, _letter, true);
         _indexTask++;
         var runEnds = _indexTask >= _indexForShow && !IsSetFinished;
         // The last puzzle's point is not kept: the run's end stores 0 with the boat's progress, in one write.

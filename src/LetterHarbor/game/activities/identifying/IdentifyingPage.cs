@@ -69,6 +69,9 @@ public partial class IdentifyingPage : LettersGamePageBase
 
     protected override string GetGameName() => "Identifying";
 
+
+    protected override int GetActivityNumber() => ActivityNumber;
+
     public override void OnNavigatedTo(object? arg)
     {
         base.OnNavigatedTo(arg);

@@ -28,11 +28,17 @@ public partial class IdentifyingPage
         if (_leaving || Animations is not { AnimationLettersCompleted: true }) return;
         if (tile.Text.ToLowerInvariant() == _question)
         {
+            // A tile found before is not answered again.
+            if (!_answer.Contains(tile.Owner)) RecordAnswer(_question, tile.Text, true);
             StopTapHint();
             if (!IsBabyMode) RepeatQuestion();
             CorrectAnswer(tile);
         }
-        else if (!IsBabyMode) IncorrectAnswer(tile);
+        else
+        {
+            RecordAnswer(_question, tile.Text, false);
+            if (!IsBabyMode) IncorrectAnswer(tile);
+        }
     }
 
     public void CorrectAnswer(Label tile)

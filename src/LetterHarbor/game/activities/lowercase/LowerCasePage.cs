@@ -67,6 +67,9 @@ public partial class LowerCasePage : LettersGamePageBase
 
     protected override string GetGameName() => GameName;
 
+
+    protected override int GetActivityNumber() => ActivityNumber;
+
     protected override void InitPage()
     {
         base.InitPage();

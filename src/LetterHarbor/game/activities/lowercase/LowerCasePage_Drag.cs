@@ -185,6 +185,7 @@ public partial class LowerCasePage
         if (timber == null || RaftController == null) return;
         var at = new Vector2(timber.Transform.LocalPosition.X, timber.Transform.LocalPosition.Y);
         var onSlot = IsBabyMode ? RaftController.CheckAnyPossiblePosition(at) : RaftController.CheckCorrectPosition(timber);
+        RecordDrop(timber, at);
         if (onSlot && RaftController.CheckPassed(at))
         {
             if (IsBabyMode)
@@ -208,6 +209,21 @@ public partial class LowerCasePage
     }
 
     public const string LettersNames = "LettersNames/";
+
+    /// <summary>
+    /// A timber let go on a free slot is an answer: the slot's letter was asked, the timber's chosen.
+    /// Let go over the water or on a taken slot, it was only put down.
+    /// </summary>
+    private void RecordDrop(Timber timber, Vector2 at)
+    {
+        if (RaftController == null) return;
+        var slot = RaftController.FirstSlotAt(at);
+        var right = !IsBabyMode && RaftController.CheckCorrectPosition(timber);
+        if (right) slot = RaftController.CorrectPositionIndex;
+        if (slot < 0 || RaftController.Passed[slot]) return;
+        var asked = RaftController.GetLetter(slot);
+        RecordAnswer(asked, timber.Letter, right || asked.Equals(timber.Letter, StringComparison.OrdinalIgnoreCase));
+    }
 
     private static void PutBack(Timber timber)
     {

@@ -20,7 +20,18 @@ public class FishController : Component
     /// <summary>The fish crossing now.</summary>
     public SceneObject? Current => _fish;
 
-    public void Init() => CreateFish();
+    public void Init()
+    {
+        // Every fish is readied on arrival (its swimmer added, its parts woken once), so that a fish
+        // first chosen minutes later makes no garbage in the middle of play.
+        foreach (var fish in Fishes)
+        {
+            if (fish.GetComponent<Fish>() == null) fish.AddComponent(new Fish());
+            fish.SetActive(true);
+            fish.SetActive(false);
+        }
+        CreateFish();
+    }
 
     public void CreateFish()
     {
@@ -37,15 +48,19 @@ public class FishController : Component
         var near = new Vector3(at.X, at.Y, 0f);
         var far = new Vector3(-at.X, at.Y, 0f);
         var mover = _fish.GetComponent<Fish>() ?? _fish.AddComponent(new Fish());
-        mover.AnimationCompleted -= OnCrossed;
-        mover.AnimationCompleted += OnCrossed;
+        // One handler for every crossing: a new delegate each time would be garbage.
+        _onCrossed ??= OnCrossed;
+        mover.AnimationCompleted -= _onCrossed;
+        mover.AnimationCompleted += _onCrossed;
         if (r == 0) mover.Init(near, far, 1, FishScale);
         else mover.Init(far, near, 1, FishScale);
     }
 
+    private EventHandler? _onCrossed;
+
     private void OnCrossed(object? sender, EventArgs e)
     {
-        if (sender is Fish fish) fish.AnimationCompleted -= OnCrossed;
+        if (sender is Fish fish) fish.AnimationCompleted -= _onCrossed;
         if (IsLive) CreateFish();
     }
 

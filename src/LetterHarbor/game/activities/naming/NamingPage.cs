@@ -88,6 +88,9 @@ public partial class NamingPage : LettersGamePageBase
 
     protected override string GetGameName() => GameName;
 
+
+    protected override int GetActivityNumber() => ActivityNumber;
+
     private string LettersPath => _namingTasksManager?.LettersPath ?? "LettersNames/";
 
     private string FishNamePath => _namingTasksManager?.FishNamePath ?? SoundName.Naming_Letters_Names_Path;

@@ -147,6 +147,7 @@ public partial class NamingPage
     {
         var letter = char.ToLowerInvariant(Letter).ToString();
         MediaPlayer?.PlaySound(FishNamePath + CheckPrefix(letter));
+        RecordSeen(letter);
         SetProgress();
         var afterSwipe = _clickEvent;
         void Arrived()

@@ -202,7 +202,11 @@ public class NamingPreloader : Component, IPicturesOnArrival
         }
         if (BoatAtlasStart != null)
         {
-            if (CatEyes != null) CatEyes.Atlas = null;
+            if (CatEyes != null)
+            {
+                CatEyes.SpriteName = null;
+                CatEyes.Atlas = null;
+            }
             SharedResources.Unload(Scene, BoatAtlasStart);
             BoatAtlasStart = null;
         }
@@ -243,7 +247,8 @@ public class NamingPreloader : Component, IPicturesOnArrival
     private void ShowEyes(string? sprite)
     {
         if (CatEyes == null) return;
-        if (sprite == null)
+        // Once the page has handed its boat atlas back, a blink still due has nothing to show.
+        if (sprite == null || CatEyes.Atlas == null)
         {
             CatEyes.Owner.SetActive(false);
             return;

@@ -84,6 +84,9 @@ public partial class RecognizingPage : LettersGamePageBase, IPicturesOnArrival
 
     protected override string GetGameName() => "Recognizing";
 
+
+    protected override int GetActivityNumber() => ActivityNumber;
+
     protected override void InitPage()
     {
         base.InitPage();

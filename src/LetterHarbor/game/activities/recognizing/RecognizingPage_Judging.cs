@@ -76,6 +76,7 @@ public partial class RecognizingPage
     {
         if (_catchingFish == null) return;
         _fishGreen ??= PrizeSprite(FishGreenSprite);
+        RecordAnswer(_question, _catchingLetter, _catchingLetter.Length > 0 && _catchingLetter == _question);
 
         if (IsBabyMode || (_catchingLetter.Length > 0 && _catchingLetter == _question))
         {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using LetterHarbor.Animation;
 using LetterHarbor.Engine.Core;
@@ -25,6 +24,10 @@ public class AnimalsAnimation : Component
     private readonly List<Storyboard> _jellyfishAnimations = new();
     private readonly float[] _scales = [0.3f, 0.6f, 1.0f];
     private readonly HashSet<Fish> _fishSubscribed = new();
+    // When each fish sets off next (game time; infinity while it swims), checked every frame so a
+    // fish sent again and again makes no garbage.
+    private double[] _fishDue = [];
+    private EventHandler? _onFishCrossed;
 
     public const int FishCount = 5;
 
@@ -34,16 +37,28 @@ public class AnimalsAnimation : Component
         SeahorseAnimationY();
         TurtlesAnimation();
         JellyfishAnimationY();
-        for (var i = 0; i < Math.Min(FishCount, Fishes.Count); i++) StartRoutine(CreateFish(i));
+        _fishDue = new double[Math.Min(FishCount, Fishes.Count)];
+        for (var i = 0; i < _fishDue.Length; i++) ScheduleFish(i);
     }
 
     protected override void OnDisable()
     {
         Utilities.DestroyAnimations(_crabAnimation, _seahorseAnimation);
-        Utilities.DestroyAnimations(_jellyfishAnimations.ToArray());
+        foreach (var board in _jellyfishAnimations) Utilities.DestroyAnimations(board);
         _crabAnimation = _seahorseAnimation = null;
         _jellyfishAnimations.Clear();
+        Array.Fill(_fishDue, double.PositiveInfinity);
         StopAllRoutines();
+    }
+
+    protected override void Update()
+    {
+        for (var i = 0; i < _fishDue.Length; i++)
+        {
+            if (Time.Time < _fishDue[i]) continue;
+            _fishDue[i] = double.PositiveInfinity;
+            SendFish(i);
+        }
     }
 
     /// <summary>The crab walks from x 400 to 600 and back, three seconds each way.</summary>
@@ -104,6 +119,7 @@ public class AnimalsAnimation : Component
         }
     }
 
+    /// <summary>One drift, begun again from the bottom each time it reaches the top.</summary>
     private void Drift(SceneObject jelly, int milliseconds)
     {
         var rise = new DoubleAnimation
@@ -112,31 +128,37 @@ public class AnimalsAnimation : Component
             EasingFunction = new QuadraticEase { EasingMode = EasingMode.EaseInOut },
         };
         rise.Tick += y => jelly.Transform.LocalPosition = new Vector3(jelly.Transform.LocalPosition.X, y, 0f);
-        var board = Begin(jelly, rise);
+        var board = jelly.AddComponent(new Storyboard { IsReusable = true });
+        board.Children.Add(rise);
+        board.Begin();
         _jellyfishAnimations.Add(board);
         board.Completed += (_, _) =>
         {
-            _jellyfishAnimations.Remove(board);
-            if (Owner.ActiveInHierarchy) Drift(jelly, milliseconds);
+            if (Owner.ActiveInHierarchy) board.Begin();
         };
     }
 
-    /// <summary>A fish waits a while, then crosses at a random size and height; even ones go right, odd ones left.</summary>
-    private IEnumerator CreateFish(int index)
+    /// <summary>A fish waits a while (one to twenty seconds) before it crosses.</summary>
+    private void ScheduleFish(int index) => _fishDue[index] = Time.Time + Scene.Random.Range(1, 20);
+
+    private void OnFishCrossed(object? sender, EventArgs e)
+    {
+        if (!Owner.ActiveInHierarchy || sender is not Fish fish) return;
+        var index = Fishes.IndexOf(fish);
+        if (index < 0 || index >= _fishDue.Length) return;
+        fish.Owner.SetActive(true);
+        ScheduleFish(index);
+    }
+
+    /// <summary>A fish crosses at a random size and height; even ones go right, odd ones left.</summary>
+    private void SendFish(int index)
     {
         var fish = Fishes[index];
-        yield return Wait.ForSeconds(Scene.Random.Range(1, 20));
         fish.Owner.SetActive(true);
         var s = _scales[Scene.Random.Range(0, 2)];
         var b = Scene.Random.Range(0, 300);
         var c = Scene.Random.Range(0, 300);
-        if (_fishSubscribed.Add(fish))
-            fish.AnimationCompleted += (_, _) =>
-            {
-                if (!Owner.ActiveInHierarchy) return;
-                fish.Owner.SetActive(true);
-                StartRoutine(CreateFish(index));
-            };
+        if (_fishSubscribed.Add(fish)) fish.AnimationCompleted += _onFishCrossed ??= OnFishCrossed;
         // The fish are drawn facing left: those crossing to the right are mirrored.
         if (index % 2 == 0)
         {

@@ -61,6 +61,9 @@ public partial class ShipWreckPage : LettersGamePageBase
 
     protected override string GetGameName() => "Snip Wreck";
 
+
+    protected override int GetActivityNumber() => ActivityNumber;
+
     /// <summary>Only the home button, top left: the page has no repeat button.</summary>
     public override void SetServiceButtons() => SetHomeButton();
 

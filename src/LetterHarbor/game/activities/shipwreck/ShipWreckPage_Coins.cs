@@ -161,6 +161,7 @@ public partial class ShipWreckPage
         if (FlashController != null) FlashController.ManipulateEnable = true;
         if (!_allCoinsFound && TrunkController != null && TrunkController.IsNearly(coin))
         {
+            RecordAnswer(AskedLetter, coin.Letter, coin.Letter == AskedLetter);
             if (IsBabyMode || coin.Letter == AskedLetter)
             {
                 coin.SnapOnTargetPosition();
