@@ -41,6 +41,8 @@ public class EngineReadTests
     [InlineData("Skeletons/Loading/Waves", "animation")]
     [InlineData("Skeletons/Fish/Fish", "swim")]
     [InlineData("Skeletons/Turtle/Turtle", "swim")]
+    [InlineData("Skeletons/Recognizing/LetterFish1", "swim")] // the fish share one atlas with each other
+    [InlineData("Skeletons/Recognizing/LetterFish4", "swim")]
     public void A_skeleton_loads_with_its_animation_and_every_part_cut_from_its_atlas(string path, string animation)
     {
         using var log = Log.Capture();

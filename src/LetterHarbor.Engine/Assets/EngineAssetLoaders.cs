@@ -12,12 +12,13 @@ public static class EngineAssetLoaders
     {
         store.RegisterLoader<AudioClip>(["ogg", "wav"], AudioClip.TryLoad, logsOwnFailures: true);
         store.RegisterLoader<Font>(["ttf", "otf"], Font.FromBytes, logsOwnFailures: true);
-        // A skeleton "X.json" draws its attachments from the atlas picture "X.png" beside it.
+        // A skeleton "X.json" draws its attachments from the atlas picture "X.png" beside it, or from
+        // the atlas it names, which figures drawn together share so that they draw in one batch.
         store.RegisterLoader<SkeletonData>(["json"], (path, bytes) =>
-            SkeletonJson.Parse(new TextAsset(path, bytes).Text, AtlasBeside(store, path), path));
+            SkeletonJson.ParseWithNamedAtlas(new TextAsset(path, bytes).Text, named => AtlasAt(store, named ?? path), path));
         return store;
     }
 
-    private static SpriteAtlas? AtlasBeside(ResourceStore store, string path) =>
+    private static SpriteAtlas? AtlasAt(ResourceStore store, string path) =>
         store.Exists<Texture>(path) ? store.Load<SpriteAtlas>(path) : null;
 }

@@ -50,6 +50,7 @@ public sealed class EngineLoop
         DrawList.ScreenHeight = scene.Screen.Height;
         DrawList.CollectFrom(scene);
         DrawList.Sort();
+        DrawList.GroupBatches();
         scene.RunDrawn();
         time.EndFrame();
         FrameEnded?.Invoke(this);

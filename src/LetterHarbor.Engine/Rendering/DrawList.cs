@@ -105,6 +105,61 @@ public sealed class DrawList
     /// <summary>Stable sort by panel depth, then widget depth.</summary>
     public void Sort() => _items.AsSpan(0, _count).Sort(Order);
 
+    /// <summary>How far back or ahead a quad looks for a run of its batch to join.</summary>
+    private const int GroupLookBack = 64;
+
+    /// <summary>
+    /// Quads closer than this (in screen pixels) count as overlapping: filtering blends a quad's edge
+    /// into the pixels around it.
+    /// </summary>
+    private const float GroupMargin = 2f;
+
+    /// <summary>
+    /// After <see cref="Sort"/>: moves quads next to others of the same batch (<see cref="DrawBatches"/>)
+    /// so the renderer needs fewer draws: each quad back to just after the last earlier quad of its
+    /// batch, then each forward to just before the next one, when it overlaps none of the quads it
+    /// passes. Only quads that do not overlap change places, so what lies on top of what, and so
+    /// every pixel, stays as sorted.
+    /// </summary>
+    public void GroupBatches()
+    {
+        var items = _items.AsSpan(0, _count);
+        for (var i = 1; i < items.Length; i++)
+        {
+            if (!DrawBatches.Breaks(items[i - 1], items[i])) continue;
+            var bounds = Grown(items[i].Bounds);
+            for (var j = i - 1; j >= 0 && j >= i - GroupLookBack; j--)
+            {
+                if (!DrawBatches.Breaks(items[j], items[i]))
+                {
+                    var moved = items[i];
+                    items.Slice(j + 1, i - j - 1).CopyTo(items.Slice(j + 2));
+                    items[j + 1] = moved;
+                    break;
+                }
+                if (items[j].Bounds.Overlaps(bounds)) break;
+            }
+        }
+        for (var i = items.Length - 2; i >= 0; i--)
+        {
+            if (!DrawBatches.Breaks(items[i], items[i + 1])) continue;
+            var bounds = Grown(items[i].Bounds);
+            for (var j = i + 1; j < items.Length && j <= i + GroupLookBack; j++)
+            {
+                if (!DrawBatches.Breaks(items[i], items[j]))
+                {
+                    var moved = items[i];
+                    items.Slice(i + 1, j - i - 1).CopyTo(items.Slice(i));
+                    items[j - 1] = moved;
+                    break;
+                }
+                if (items[j].Bounds.Overlaps(bounds)) break;
+            }
+        }
+    }
+
+    private static Rect Grown(Rect r) => new(r.X - GroupMargin, r.Y - GroupMargin, r.Width + 2 * GroupMargin, r.Height + 2 * GroupMargin);
+
     /// <summary>The items drawn by an object or its children, for tests.</summary>
     public List<DrawItem> DrawnBy(SceneObject source)
     {

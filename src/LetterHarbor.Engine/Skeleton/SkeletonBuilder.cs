@@ -75,6 +75,13 @@ public sealed class SkeletonBuilder
     }
 
     /// <summary>The skeleton data; sprites are cut from the atlas when one is given.</summary>
+    /// <summary>Names the shared atlas picture (a resource path) the attachments are cut from.</summary>
+    public SkeletonBuilder CutFrom(string atlasPath)
+    {
+        _model.Atlas = atlasPath;
+        return this;
+    }
+
     public SkeletonData Build(SpriteAtlas? atlas = null) => SkeletonJson.FromModel(_model, atlas, _model.Name ?? "skeleton");
 
     public string ToJson() => SkeletonJson.Write(_model);

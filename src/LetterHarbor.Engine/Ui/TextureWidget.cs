@@ -40,6 +40,16 @@ public sealed class TextureWidget : Widget
         set { if (_uvRect != value) { _uvRect = value; MarkAsChanged(); } }
     }
 
+    /// <summary>
+    /// Shows a sprite cut from a sheet: the sheet's texture through the sprite's rectangle, so widgets
+    /// showing sprites of one sheet share its texture. Null shows nothing.
+    /// </summary>
+    public void ShowSprite(Sprite? sprite)
+    {
+        Texture = sprite?.Texture;
+        UvRect = sprite?.Uv ?? new Rect(0f, 0f, 1f, 1f);
+    }
+
     /// <summary>Sizes the widget to the texture's pixel size.</summary>
     public void MakePixelPerfect()
     {

@@ -15,13 +15,27 @@ public class ActivityMenuButton : ChangeTextureButtons
     protected override void OnEnable()
     {
         base.OnEnable();
+        if (UsesAtlas)
+        {
+            // The button's atlas (loaded by the base) holds the ring and the shadow too.
+            Background?.ShowSprite(SpriteOf(BackgroundPath));
+            Shadow?.ShowSprite(SpriteOf(ShadowPath));
+            return;
+        }
         if (Background != null) Background.Texture = SharedResources.Load<Texture>(Scene, BackgroundPath);
         if (Shadow != null) Shadow.Texture = SharedResources.Load<Texture>(Scene, ShadowPath);
     }
 
     protected override void OnDisable()
     {
+        var atlas = UsesAtlas;
         base.OnDisable();
+        if (atlas)
+        {
+            Shadow?.ShowSprite(null);
+            Background?.ShowSprite(null);
+            return;
+        }
         Release(Shadow);
         Release(Background);
     }

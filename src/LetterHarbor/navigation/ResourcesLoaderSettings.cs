@@ -5,8 +5,9 @@ using LetterHarbor.Engine.Ui;
 namespace LetterHarbor.Navigation;
 
 /// <summary>
-/// The widget-toolkit flavour of the manifest: a texture widget's picture, and a sprite widget's
-/// atlas material, are reached without a slot name.
+/// The widget-toolkit flavour of the manifest: a texture widget's picture, a sprite widget's atlas
+/// material, and a sprite widget's sprite cut from an atlas picture by the entry's sprite name, are
+/// reached without a slot name. Widgets that take their sprites from one picture share its texture.
 /// </summary>
 public class ResourcesLoaderSettings : ResourcesLoaderSettingsBase
 {
@@ -24,6 +25,9 @@ public class ResourcesLoaderSettings : ResourcesLoaderSettingsBase
             new AccessResources(typeof(Material),
                 c => ((SpriteWidget)c).Atlas?.Material,
                 (c, value) => SetAtlasMaterial((SpriteWidget)c, value as Material)),
+            new AccessResources(typeof(Sprite),
+                c => ((SpriteWidget)c).Sprite,
+                (c, value) => ((SpriteWidget)c).Sprite = value as Sprite),
         ];
     }
 

@@ -18,7 +18,6 @@ public static class ActivitiesMenuScene
     public const string PageName = "ActivitiesMenu";
     public const string BackgroundPath = "Images/BG/activities_menu";
     public const string PicturesFolder = "Images/ActivitiesMenu/";
-    public const string ShadowPath = PicturesFolder + "shadow";
 
     /// <summary>The buttons' places on the design canvas, in map order; the chart's corners stay free of them.</summary>
     public static readonly Vector2[] ButtonPlaces =
@@ -38,12 +37,17 @@ public static class ActivitiesMenuScene
     private const int FaceDepth = 8;
     private const int SignDepth = 10;
 
-    /// <summary>The normal picture of an activity's button; its pushed-in look ends in "_2", its ring in "_back".</summary>
-    public static string NormalPath(string name) => PicturesFolder + name + "_1";
+    /// <summary>Every button's faces, ring and the shadow are sprites of one atlas, so the seven draw in one batch.</summary>
+    public const string AtlasPath = PicturesFolder + "ActivitiesMenuAtlas";
+    public const string ShadowSprite = "shadow";
 
-    public static string PressedPath(string name) => PicturesFolder + name + "_2";
+    /// <summary>The normal sprite of an activity's button; its pushed-in look ends in "_2", its ring in "_back".</summary>
+    public static string NormalSprite(string name) => name + "_1";
 
-    public static string RingPath(string name) => PicturesFolder + name + "_back";
+    public static string PressedSprite(string name) => name + "_2";
+
+    public static string RingSprite(string name) => name + "_back";
+
 
     /// <summary>
     /// Builds the page. <paramref name="activities"/> are the seven activity pages in map order; a
@@ -87,11 +91,12 @@ public static class ActivitiesMenuScene
         o.AddComponent(new BoxTouchArea { Size = new Vector2(RingSize, RingSize) });
         var button = o.AddComponent(new ActivityMenuButton
         {
-            PathNormal = NormalPath(name),
-            PathPressed = PressedPath(name),
+            AtlasPath = AtlasPath,
+            PathNormal = NormalSprite(name),
+            PathPressed = PressedSprite(name),
             TextureObj = face,
-            BackgroundPath = RingPath(name),
-            ShadowPath = ShadowPath,
+            BackgroundPath = RingSprite(name),
+            ShadowPath = ShadowSprite,
             Background = ring,
             Shadow = shadow,
         });

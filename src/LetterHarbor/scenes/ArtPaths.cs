@@ -24,7 +24,6 @@ public static class ArtPaths
     public const string BabyModeOff = "Images/BabyMode/button_off_1";
     public const string ChildLockAtlas = "Images/ChildLock/ChildLockAtlas";
     public const string PopUpAtlas = "Images/PopUp/PopUpAtlas";
-    public const string PopUpFrame = "Images/PopUp/popup_frame";
     public const string CaptionBand = "Images/UI/caption_band";
     public const string CaptionsOn = "Images/MainMenu/captions_on_1";
     public const string CaptionsOnPressed = "Images/MainMenu/captions_on_2";

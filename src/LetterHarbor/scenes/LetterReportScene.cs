@@ -87,8 +87,8 @@ public static class LetterReportScene
         for (var a = 0; a < names.Length; a++)
         {
             var x = left + LetterWidth + (a + 0.5f) * SquareStep;
-            SceneKit.ManifestPicture(manifest, table, $"Icon{column}{a}", ActivitiesMenuScene.NormalPath(names[a]), IconSize, IconSize,
-                SquareDepth, x, FirstRowY + 125);
+            SceneKit.ManifestSprite(manifest, table, $"Icon{column}{a}", ActivitiesMenuScene.AtlasPath, ActivitiesMenuScene.NormalSprite(names[a]),
+                IconSize, IconSize, SquareDepth, x, FirstRowY + 125);
             SceneKit.Text(table, $"Word{column}{a}", HeaderWords[a], 24, x, FirstRowY + 60, TextDepth, Navy, outline: 0,
                 width: SquareStep, font: SceneKit.TitleFont).Overflow = TextOverflow.Shrink;
         }

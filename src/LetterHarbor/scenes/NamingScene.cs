@@ -23,11 +23,14 @@ public static class NamingScene
 {
     public const string PageName = "Naming";
 
-    public const string FramePath = "Images/Naming/letters_frame";
     public const string LightPath = "Images/Naming/fish_layer";
-    public const string HandlePath = "Images/Naming/handle";
-    public const string HandleBasePath = "Images/Naming/handle_base";
-    public const string GhostHandlePath = "Images/Naming/handle_ghost";
+
+    /// <summary>The letters' frame and the lever's pictures, drawn next to each other, in one atlas.</summary>
+    public const string LeverAtlasPath = "Images/Naming/LeverAtlas";
+    public const string FrameSprite = "letters_frame";
+    public const string HandleSprite = "handle";
+    public const string HandleBaseSprite = "handle_base";
+    public const string GhostHandleSprite = "handle_ghost";
 
     /// <summary>The letter window's glass: the pair slides out of sight past its sides.</summary>
     public static readonly Vector2 WindowCenter = new(0f, 232f);
@@ -105,7 +108,7 @@ public static class NamingScene
         var animals = SceneKit.Node(scene, "Animals", activity);
         page.LetterFishController = animals.AddComponent(new LetterFishController { FishLayer = light });
 
-        SceneKit.ManifestPicture(manifest, activity, "Frame", FramePath, WindowSize.X + 92f, WindowSize.Y + 92f, FrameDepth,
+        SceneKit.ManifestSprite(manifest, activity, "Frame", LeverAtlasPath, FrameSprite, WindowSize.X + 92f, WindowSize.Y + 92f, FrameDepth,
             WindowCenter.X, WindowCenter.Y);
         page.LettersController = BuildLetters(activity, depth + 1);
         page.HandleController = BuildHandle(activity, manifest);
@@ -175,11 +178,11 @@ public static class NamingScene
         var lever = SceneKit.Node(scene, "Lever", activity, HandleJoint.X, HandleJoint.Y);
         var pivot = new Vector2(0.5f, HandlePivotY);
 
-        var ghost = SceneKit.ManifestPicture(manifest, lever, "Ghost", GhostHandlePath, HandleSize.X, HandleSize.Y, GhostDepth);
+        var ghost = SceneKit.ManifestSprite(manifest, lever, "Ghost", LeverAtlasPath, GhostHandleSprite, HandleSize.X, HandleSize.Y, GhostDepth);
         ghost.Pivot = pivot;
         ghost.Owner.SetActive(false);
 
-        var stick = SceneKit.ManifestPicture(manifest, lever, "Handle", HandlePath, HandleSize.X, HandleSize.Y, HandleDepth);
+        var stick = SceneKit.ManifestSprite(manifest, lever, "Handle", LeverAtlasPath, HandleSprite, HandleSize.X, HandleSize.Y, HandleDepth);
         stick.Pivot = pivot;
         // A wide area around the stick: a swipe anywhere across the lever moves it.
         var area = stick.Owner.AddComponent(new BoxTouchArea
@@ -190,7 +193,7 @@ public static class NamingScene
         area.Enabled = false;
         var handle = stick.Owner.AddComponent(new HandleController { BoxCollider = area, GhostObject = ghost.Owner, GhostTexture = ghost });
 
-        SceneKit.ManifestPicture(manifest, lever, "Base", HandleBasePath, 340f, 230f, HandleBaseDepth, 0f, -70f);
+        SceneKit.ManifestSprite(manifest, lever, "Base", LeverAtlasPath, HandleBaseSprite, 340f, 230f, HandleBaseDepth, 0f, -70f);
         return handle;
     }
 

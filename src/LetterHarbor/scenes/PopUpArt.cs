@@ -7,7 +7,7 @@ namespace LetterHarbor.Scenes;
 
 /// <summary>
 /// What the pop-up templates are drawn with, loaded once per scene on the first pop-up built: the
-/// pop-up sheet (its pill buttons, input line and frame cut with borders, so they slice), and the fonts.
+/// pop-up sheet (its pill buttons, input line and the card's frame cut with borders, so they slice), and the fonts.
 /// </summary>
 public sealed class PopUpArt
 {
@@ -16,14 +16,16 @@ public sealed class PopUpArt
     private static readonly Vector4 FieldBorder = new(40, 0, 40, 0);
     private static readonly Vector4 FrameBorder = new(150, 150, 150, 150);
 
+    /// <summary>The card of every pop-up, a sprite of the sheet.</summary>
+    public const string FrameSprite = "popup_frame";
+
     private PopUpArt(Scene scene)
     {
         var store = SceneKit.Store(scene);
         var sheet = store?.Load<SpriteAtlas>(ArtPaths.PopUpAtlas);
         if (sheet != null) Atlas = new SpriteAtlas(sheet.Name, sheet.Sprites.Select(WithBorder));
         else Log.Warning($"Pop-ups: the sheet {ArtPaths.PopUpAtlas} is missing; pop-ups show without pictures.");
-        var frame = store?.Load<Texture>(ArtPaths.PopUpFrame);
-        if (frame != null) Frame = new Sprite("popup_frame", frame, new Rect(0, 0, frame.Width, frame.Height), border: FrameBorder);
+        Frame = Atlas?.GetSprite(FrameSprite);
         TitleFont = SceneKit.LoadFont(scene, SceneKit.TitleFont);
         BodyFont = SceneKit.LoadFont(scene, SceneKit.BodyFont);
     }
@@ -48,6 +50,7 @@ public sealed class PopUpArt
         // The baby-mode switches carry words, so they scale whole rather than stretch.
         var border = s.Name.StartsWith("button_", StringComparison.Ordinal) && !s.Name.StartsWith("button_close", StringComparison.Ordinal) ? PillBorder
             : s.Name == "input_field" ? FieldBorder
+            : s.Name == FrameSprite ? FrameBorder
             : Vector4.Zero;
         return border == Vector4.Zero ? s : new Sprite(s.Name, s.Texture, s.Rect, s.Pivot, s.PixelsPerUnit, border);
     }

@@ -90,8 +90,8 @@ public static class RewardsTemplates
         var p = plan.Parts[k];
         var end = InstalledPosition(p);
         var o = SceneKit.Node(scene, $"Part{k + 1}_{p.Name}", null, end.X, end.Y);
-        var view = o.AddComponent(new TextureWidget { Width = p.Width, Height = p.Height, Depth = p.Depth });
-        o.AddComponent(new RewardPartLoader { PathTexture = plan.PartPath(k) });
+        var view = o.AddComponent(new SpriteWidget { SpriteName = BoatPlan.PartSprite(k), Width = p.Width, Height = p.Height, Depth = p.Depth });
+        o.AddComponent(new RewardAtlasLoader { PathAtlas = plan.PartsAtlasPath });
         var area = o.AddComponent(new BoxTouchArea { Size = Vector2.Max(p.Size, new Vector2(MinTouchSize)) });
 
         var glow = Picture(o, "Glow", GlowPicture, Vector2.Zero, p.Size + new Vector2(90f), RewardPart.HeldDepth - 1);
@@ -122,23 +122,24 @@ public static class RewardsTemplates
         var sling = SceneKit.Node(scene, name, null, hook.X, hook.Y);
         var drop = SlingHeight(part);
         var spread = part.Width * SlingSpread;
+        var ropes = new List<TextureWidget>(2);
         foreach (var side in new[] { -1f, 1f })
         {
             var to = new Vector2(side * spread, -drop - SlingTuck);
             var length = to.Length();
             var rope = SceneKit.Node(scene, side < 0 ? "RopeLeft" : "RopeRight", null);
             rope.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(to.X, -to.Y));
-            rope.AddComponent(new TextureWidget
+            ropes.Add(rope.AddComponent(new TextureWidget
             {
                 Width = WorkshopPlan.RopeSize.X,
                 Height = length,
                 Pivot = new Vector2(0.5f, 1f),
                 Depth = SlingDepth,
                 UvRect = new Engine.Core.Rect(0f, 0f, 1f, length / WorkshopPlan.RopeSize.Y),
-            });
-            rope.AddComponent(new RewardPartLoader { PathTexture = RopePicture });
+            }));
             rope.SetParent(sling);
         }
+        sling.AddComponent(new RewardPartLoader { PathTexture = RopePicture, AlsoShownBy = [.. ropes] });
         sling.SetParent(boat);
         return sling;
     }

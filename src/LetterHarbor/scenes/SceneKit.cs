@@ -71,6 +71,24 @@ public static class SceneKit
         return widget;
     }
 
+    /// <summary>
+    /// A sprite of an atlas picture over a rectangle, filled by the page's manifest while the page is
+    /// shown. Every sprite of one atlas joins the same manifest entry, so the picture is loaded once
+    /// and its sprites draw in one batch.
+    /// </summary>
+    public static SpriteWidget ManifestSprite(ResourcesLoaderSettings manifest, SceneObject parent, string name, string atlasPath,
+        string spriteName, float width, float height, int depth, float x = 0, float y = 0)
+    {
+        var o = Node(parent.Scene, name, null, x, y);
+        var widget = o.AddComponent(new SpriteWidget { Width = width, Height = height, Depth = depth });
+        var file = atlasPath + ".png";
+        var entry = manifest.ImagesToLoad.Find(e => e.Path == file);
+        if (entry == null) manifest.ImagesToLoad.Add(entry = new AssetToLoad { Path = file });
+        entry.ObjectsToLoading.Add(new ObjectToAttach { Component = widget, SpriteName = spriteName });
+        o.SetParent(parent);
+        return widget;
+    }
+
     /// <summary>A sprite of an atlas, at its pixel size unless a size is given.</summary>
     public static SpriteWidget Sprite(SceneObject parent, string name, string atlasPath, string spriteName, float x, float y, int depth,
         float? width = null, float? height = null)

@@ -24,8 +24,10 @@ public static class ShipWreckScene
     public const string AtlasPath = "Images/ShipWreck/ShipWreckAtlas";
     public const string CoinsAtlasPath = "Images/ShipWreck/coins/CoinsAtlas";
     public const string BackgroundPath = "Images/BG/activity_6_back";
-    public const string LightSpotPath = "Images/ShipWreck/light_spot";
-    public const string DarknessPath = "Images/ShipWreck/darkness";
+    /// <summary>The spot of light and the plain dark around it, drawn together in one batch.</summary>
+    public const string LightAtlasPath = "Images/ShipWreck/LightAtlas";
+    public const string LightSpotSprite = "light_spot";
+    public const string DarknessSprite = "darkness";
 
     // Drawing depths: the hold and its residents, the resting coins (14, set by the coins), the
     // dark over them, then the board, its slots and the chest; coins on the board (18) and held
@@ -144,17 +146,11 @@ public static class ShipWreckScene
     private static SceneObject Dark(SceneObject act)
     {
         var scene = act.Scene;
-        var store = SceneKit.Store(scene);
         var light = SceneKit.Node(scene, "FlashLight", act);
-        SceneKit.Picture(light, "Spot", LightSpotPath, LightSpotSize, LightSpotSize, DarkDepth);
-        var dark = store?.Load<Texture>(DarknessPath);
+        SceneKit.Sprite(light, "Spot", LightAtlasPath, LightSpotSprite, 0f, 0f, DarkDepth, LightSpotSize, LightSpotSize);
         const float half = LightSpotSize / 2f;
-        void Side(string name, float x, float y, float w, float h)
-        {
-            var side = SceneKit.Node(scene, name, null, x, y);
-            side.AddComponent(new TextureWidget { Texture = dark, Width = w, Height = h, Depth = DarkDepth });
-            side.SetParent(light);
-        }
+        void Side(string name, float x, float y, float w, float h) =>
+            SceneKit.Sprite(light, name, LightAtlasPath, DarknessSprite, x, y, DarkDepth, w, h);
         Side("DarkLeft", -half - DarkReach / 2f, 0f, DarkReach, LightSpotSize + 2f * DarkReach);
         Side("DarkRight", half + DarkReach / 2f, 0f, DarkReach, LightSpotSize + 2f * DarkReach);
         Side("DarkAbove", 0f, half + DarkReach / 2f, LightSpotSize, DarkReach);

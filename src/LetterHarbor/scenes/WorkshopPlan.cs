@@ -141,8 +141,11 @@ public sealed record BoatPlan(string Set, string BoatName, IReadOnlyList<BoatPar
 {
     public const string Folder = "Images/Rewards/Boats/";
 
-    /// <summary>The picture of part k (0-based) of this boat.</summary>
-    public string PartPath(int k) => Folder + Set + "/piece_" + (k + 1);
+    /// <summary>The atlas of this boat's parts.</summary>
+    public string PartsAtlasPath => Folder + Set + "/parts";
+
+    /// <summary>The sprite of part k (0-based) in the parts atlas.</summary>
+    public static string PartSprite(int k) => "piece_" + (k + 1);
 
     /// <summary>The picture of the whole boat.</summary>
     public string WholePath => Folder + Set + "/boat";

@@ -33,6 +33,9 @@ public sealed class ActivitiesMenuTests
         game.WaitUntilShown(Menu);
     }
 
+    private static string Shown(Engine.Ui.TextureWidget widget) =>
+        Tests.Ui.SpriteShown.By(widget, widget.Scene, ActivitiesMenuScene.AtlasPath);
+
     private static string ButtonPath(int index) =>
         $"{Menu}/Canvas/Buttons/{char.ToUpperInvariant(ActivitiesMapScene.ButtonNames[index][0])}{ActivitiesMapScene.ButtonNames[index][1..]}";
 
@@ -52,16 +55,16 @@ public sealed class ActivitiesMenuTests
         {
             var button = game.Root.Find(ButtonPath(i))!.GetComponent<ActivityMenuButton>()!;
             var name = ActivitiesMapScene.ButtonNames[i];
-            Assert.Equal((name + "_1", name + "_back"), (button.TextureObj!.Texture?.Name, button.Background!.Texture?.Name));
-            Assert.NotNull(button.Shadow!.Texture);
+            var (face, ring, shadow) = (button.TextureObj!, button.Background!, button.Shadow!);
+            Assert.Equal((name + "_1", name + "_back", "shadow"), (Shown(face), Shown(ring), Shown(shadow)));
             // Each of them drawn, the face over its ring over its shadow.
-            Assert.True(button.TextureObj.Depth > button.Background.Depth && button.Background.Depth > button.Shadow.Depth);
+            Assert.True(face.Depth > ring.Depth && ring.Depth > shadow.Depth);
 
             var activity = map.ActivityMenuButtons[i].TargetPage!;
             game.Tap(ButtonPath(i));
             game.WaitUntilShown(activity.Owner.Name);
             Assert.Equal(["StartMenu", "RewardsPier", "BoatSelection", Menu, activity.Owner.Name], History());
-            Assert.Null(button.TextureObj.Texture); // the menu's pictures go with the menu
+            Assert.Null(face.Texture); // the menu's pictures go with the menu
 
             EntryPointBase.NavigationController!.GoBack();
             game.WaitUntilShown(Menu);

@@ -261,10 +261,17 @@ public sealed class RewardsWorkshopTests
             sizes.Add((RewardsPage.PlatePath + left, WorkshopPlan.PlateSize.X, WorkshopPlan.PlateSize.Y));
         sizes.Add((ShipRack.ShipRackPath + ShipRack.StandPicture, WorkshopPlan.RackSize.X, WorkshopPlan.RackSize.Y));
         sizes.Add((ShipRack.SubmarineRackPath + ShipRack.StandPicture, WorkshopPlan.RackSize.X, WorkshopPlan.RackSize.Y));
+        var store = new Engine.Assets.ResourceStore(Path.Combine(GameHarness.RepositoryRoot, "assets", "Resources"));
         foreach (var boat in WorkshopPlan.Boats)
         {
             Assert.Equal(WorkshopPlan.PartsPerBoat, boat.Parts.Count);
-            for (var k = 0; k < boat.Parts.Count; k++) sizes.Add((boat.PartPath(k), boat.Parts[k].Width, boat.Parts[k].Height));
+            var atlas = store.Load<Engine.Rendering.SpriteAtlas>(boat.PartsAtlasPath);
+            Assert.NotNull(atlas);
+            for (var k = 0; k < boat.Parts.Count; k++)
+            {
+                var cut = atlas.GetSprite(BoatPlan.PartSprite(k))!.Rect;
+                Assert.Equal((boat.Parts[k].Width, boat.Parts[k].Height), (cut.Width, cut.Height));
+            }
             sizes.Add((boat.WholePath, boat.Bounds.Size.X, boat.Bounds.Size.Y));
         }
         Assert.All(sizes, s =>

@@ -36,8 +36,12 @@ public sealed class AssetWriter
         lock (_lock) _written.Add(new WrittenPicture(resourcePath, file, [picture.Name], false));
     }
 
-    /// <summary>Packs the sprites into one sheet and writes it with its sprite list.</summary>
-    public void Atlas(string resourcePath, IReadOnlyList<Sprite> sprites, WrapMode wrap = WrapMode.Clamp, int padding = 4)
+    /// <summary>
+    /// Packs the sprites into one sheet and writes it with its sprite list. The padding around each
+    /// sprite is clear, or with <paramref name="extrude"/> a copy of the sprite's edge pixels, so a
+    /// sprite stretched far beyond its size (its edge sampled between texels) looks as it would alone.
+    /// </summary>
+    public void Atlas(string resourcePath, IReadOnlyList<Sprite> sprites, WrapMode wrap = WrapMode.Clamp, int padding = 4, bool extrude = false)
     {
         var duplicate = sprites.GroupBy(s => s.Name).FirstOrDefault(g => g.Count() > 1);
         if (duplicate != null) throw new ArgumentException($"Atlas {resourcePath} has two sprites named {duplicate.Key}");
@@ -51,7 +55,11 @@ public sealed class AssetWriter
             foreach (var p in layout.Placements)
             {
                 var s = sprites[p.Index];
-                using (var image = SKImage.FromBitmap(s.Bitmap)) canvas.DrawImage(image, p.X, p.Y, SKSamplingOptions.Default);
+                using (var image = SKImage.FromBitmap(s.Bitmap))
+                {
+                    if (extrude) Extrude(canvas, image, p.X, p.Y, padding);
+                    canvas.DrawImage(image, p.X, p.Y, SKSamplingOptions.Default);
+                }
                 // The sheet's metadata measures y from the bottom edge of the picture.
                 rects.Add(new SpriteRect(s.Name, p.X, layout.Height - p.Y - s.Height, s.Width, s.Height));
             }
@@ -60,6 +68,22 @@ public sealed class AssetWriter
         WriteIfChanged(file, Png.Encode(sheet));
         WriteIfChanged(file + ".meta", Encoding.UTF8.GetBytes(SpriteMeta.ForSheet(rects, wrap)));
         lock (_lock) _written.Add(new WrittenPicture(resourcePath, file, sprites.Select(s => s.Name).ToArray(), true));
+    }
+
+    /// <summary>Draws the image's outermost rows, columns and corners outwards over the padding around its place.</summary>
+    private static void Extrude(SKCanvas canvas, SKImage image, int x, int y, int padding)
+    {
+        int w = image.Width, h = image.Height;
+        using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
+        void Stretch(SKRectI from, SKRect to) => canvas.DrawImage(image, SKRect.Create(from.Left, from.Top, from.Width, from.Height), to, SKSamplingOptions.Default, paint);
+        Stretch(SKRectI.Create(0, 0, w, 1), SKRect.Create(x, y - padding, w, padding));
+        Stretch(SKRectI.Create(0, h - 1, w, 1), SKRect.Create(x, y + h, w, padding));
+        Stretch(SKRectI.Create(0, 0, 1, h), SKRect.Create(x - padding, y, padding, h));
+        Stretch(SKRectI.Create(w - 1, 0, 1, h), SKRect.Create(x + w, y, padding, h));
+        Stretch(SKRectI.Create(0, 0, 1, 1), SKRect.Create(x - padding, y - padding, padding, padding));
+        Stretch(SKRectI.Create(w - 1, 0, 1, 1), SKRect.Create(x + w, y - padding, padding, padding));
+        Stretch(SKRectI.Create(0, h - 1, 1, 1), SKRect.Create(x - padding, y + h, padding, padding));
+        Stretch(SKRectI.Create(w - 1, h - 1, 1, 1), SKRect.Create(x + w, y + h, padding, padding));
     }
 
     /// <summary>Copies a file (a font, a licence) into the resources folder.</summary>

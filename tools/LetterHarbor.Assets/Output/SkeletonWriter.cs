@@ -37,17 +37,23 @@ public static class SkeletonWriter
         return builder;
     }
 
-    /// <summary>Writes the figure's atlas (its parts plus any extra sprites) and its skeleton JSON.</summary>
-    public static void Write(AssetWriter w, string resourcePath, Rig rig, Action<SkeletonBuilder> animations, IEnumerable<Sprite>? extras = null)
+    /// <summary>
+    /// Writes the figure's skeleton JSON and its atlas (its parts plus any extra sprites): beside the
+    /// skeleton, or, given a shared atlas, into that one, which the skeleton then names.
+    /// </summary>
+    public static void Write(AssetWriter w, string resourcePath, Rig rig, Action<SkeletonBuilder> animations, IEnumerable<Sprite>? extras = null,
+        SharedFigureAtlas? shared = null)
     {
         var builder = Builder(rig);
         animations(builder);
+        if (shared != null) builder.CutFrom(shared.ResourcePath);
         var sprites = rig.PartSprites().Concat(extras ?? []).ToList();
-        w.Atlas(resourcePath, sprites);
+        if (shared == null) w.Atlas(resourcePath, sprites);
         var json = builder.ToJson();
         AssetWriter.WriteIfChanged(Path.Combine(w.ResourcesRoot, resourcePath + ".json"), System.Text.Encoding.UTF8.GetBytes(json));
         SkeletonPreview.Write(Path.GetFileName(resourcePath), json, sprites, rig.Width, rig.Height, rig.Origin);
-        foreach (var s in sprites) s.Dispose();
+        if (shared != null) shared.Add(sprites);
+        else foreach (var s in sprites) s.Dispose();
     }
 
     // A y-up offset expressed in the frame of a parent turned clockwise on screen by 'clockwise'

@@ -6,7 +6,8 @@ namespace LetterHarbor.Assets.Pictures;
 
 /// <summary>
 /// Baby mode's activities menu: for each activity a big round button with the map's picture of it
-/// (normal and pushed-in), a life ring in its colour to sit in, one soft shadow shared by all, and
+/// (normal and pushed-in), a life ring in its colour to sit in, one soft shadow shared by all (all
+/// of them one atlas), and
 /// the sea chart the buttons float on, its islands and creatures kept to the corners the buttons
 /// leave free.
 /// </summary>
@@ -20,13 +21,16 @@ public static class ActivitiesMenuPictures
 
     public static void Write(AssetWriter w)
     {
+        // The seven buttons are drawn together: their faces, rings and the shadow are one atlas.
+        var sprites = new List<Sprite> { Shadow() };
         foreach (var (name, colour, icon) in MapPictures.Activities)
         {
-            using (var normal = Buttons.Round(name + "_1", ButtonSize, colour, false, icon)) w.Loose(Folder + name + "_1", normal);
-            using (var pressed = Buttons.Round(name + "_2", ButtonSize, colour, true, icon)) w.Loose(Folder + name + "_2", pressed);
-            using (var ring = LifeRing(name + "_back", colour)) w.Loose(Folder + name + "_back", ring);
+            sprites.Add(Buttons.Round(name + "_1", ButtonSize, colour, false, icon));
+            sprites.Add(Buttons.Round(name + "_2", ButtonSize, colour, true, icon));
+            sprites.Add(LifeRing(name + "_back", colour));
         }
-        using (var shadow = Shadow()) w.Loose(Folder + "shadow", shadow);
+        w.Atlas(Folder + "ActivitiesMenuAtlas", sprites);
+        foreach (var sprite in sprites) sprite.Dispose();
         using (var chart = BackgroundPictures.Wide("activities_menu", DrawChart)) w.Loose(BackgroundPath, chart);
     }
 

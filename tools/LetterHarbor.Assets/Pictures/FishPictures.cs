@@ -29,7 +29,7 @@ public static class FishPictures
     public const string SwimAnimation = "swim";
 
     /// <summary>The skeleton with its looping "swim": the tail sweeps, the fins paddle, the body sways.</summary>
-    public static void Write(AssetWriter w)
+    public static void Write(AssetWriter w, SharedFigureAtlas? shared = null)
     {
         var rig = Build();
         SkeletonWriter.Write(w, SkeletonPath, rig, b => b.Animation(SwimAnimation, a =>
@@ -40,7 +40,7 @@ public static class FishPictures
             Loop(a, "fish_fin_side", t, [0, 22, 0, 22, 0]);
             Loop(a, "fish_body", t, [0, 2, 0, -2, 0]);
             a.Translate("fish_body", 0, 0, 0, KeyCurve.EaseInOut).Translate("fish_body", t / 2, 0, 6, KeyCurve.EaseInOut).Translate("fish_body", t, 0, 0);
-        }, Seconds), [rig.Compose("fish")]);
+        }, Seconds), [rig.Compose("fish")], shared);
         Figures.Save(w, rig, "fish");
     }
 

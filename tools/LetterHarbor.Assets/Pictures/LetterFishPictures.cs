@@ -29,12 +29,13 @@ public static class LetterFishPictures
         ("LetterFish4", Palette.Sun, Palette.Turquoise),
     ];
 
-    public static void Write(AssetWriter w)
+    /// <summary>The four colourings swim among each other, so their parts go in the page's one atlas.</summary>
+    public static void Write(AssetWriter w, SharedFigureAtlas shared)
     {
         foreach (var (name, body, fin) in Colourings)
         {
             var rig = Build(name.ToLowerInvariant(), body, fin);
-            SkeletonWriter.Write(w, "Skeletons/Recognizing/" + name, rig, b => b.Animation(SwimAnimation, Swim, Seconds));
+            SkeletonWriter.Write(w, "Skeletons/Recognizing/" + name, rig, b => b.Animation(SwimAnimation, Swim, Seconds), shared: shared);
             Figures.Save(w, rig, "recognizing_" + name.ToLowerInvariant());
         }
     }

@@ -41,10 +41,11 @@ public static class NamingPictures
             w.Loose("Images/BG/activity_1_dont_scale", under, WrapMode.Repeat);
         using (var light = BackgroundPictures.Overlay("fish_layer", WideW, H, BackgroundPictures.SoftOverlayDensity, DrawLight))
             w.Loose("Images/Naming/fish_layer", light);
-        using (var frame = NamingLever.Frame()) w.Loose("Images/Naming/letters_frame", frame);
-        using (var handle = NamingLever.Handle("handle", ghost: false)) w.Loose("Images/Naming/handle", handle);
-        using (var ghost = NamingLever.Handle("handle_ghost", ghost: true)) w.Loose("Images/Naming/handle_ghost", ghost);
-        using (var lever = NamingLever.Base()) w.Loose("Images/Naming/handle_base", lever);
+        // The frame and the lever are drawn next to each other, so they share one atlas.
+        Sprite[] lever = [NamingLever.Frame(), NamingLever.Handle("handle", ghost: false),
+            NamingLever.Handle("handle_ghost", ghost: true), NamingLever.Base()];
+        w.Atlas("Images/Naming/LeverAtlas", lever);
+        foreach (var sprite in lever) sprite.Dispose();
 
         NamingAnimals.WriteAll(w);
     }

@@ -17,8 +17,7 @@ public static class PictureSet
         ChildLockPictures.Write,
         HandPictures.Write,
         ProgressPictures.Write,
-        FishPictures.Write,
-        TurtlePictures.Write,
+        SeaFriends,
         NamingPictures.Write,
         MapPictures.Write,
         ActivitiesMenuPictures.Write,
@@ -35,6 +34,17 @@ public static class PictureSet
         CaptionPictures.Write,
         AppIconPictures.Write,
     ];
+
+    /// <summary>The fish and the turtle swim together in the sea scenery and the wreck, so they share one atlas.</summary>
+    public const string SeaFriendsAtlas = "Skeletons/SeaFriends";
+
+    private static void SeaFriends(AssetWriter w)
+    {
+        var shared = new SharedFigureAtlas(SeaFriendsAtlas);
+        FishPictures.Write(w, shared);
+        TurtlePictures.Write(w, shared);
+        shared.Write(w);
+    }
 
     public static void WriteAll(AssetWriter writer) =>
         Parallel.ForEach(Modules, module => module(writer));

@@ -12,10 +12,10 @@ public static class PopUpPictures
 {
     public static void Write(AssetWriter w)
     {
-        using (var frame = Sprite.Draw("popup_frame", 1400, 1000, DrawFrame)) w.Loose("Images/PopUp/popup_frame", frame);
-
         var sprites = new List<Sprite>
         {
+            // The card every pop-up sits on, drawn sliced over the veil: in the sheet, so the two draw together.
+            Sprite.Draw("popup_frame", 1400, 1000, DrawFrame),
             // A plain dark square, stretched over the page and faded by the pop-up.
             Sprite.Draw("veil", 32, 32, c => c.Clear(Palette.Outline)),
         };

@@ -6,8 +6,9 @@ namespace LetterHarbor.Assets.Pictures;
 
 /// <summary>
 /// The fishing game's pictures: its underwater background with the bright surface above, the
-/// grey and green prize fish, the tiling rope, and the atlas of the hook, the catch button and the
-/// lifebuoy that shows the letter asked for. Its fish and boat skeletons come from their own modules.
+/// tiling rope, and the atlas of the grey and green prize fish, the hook, the catch button, the
+/// lifebuoy that shows the letter asked for and the letter fish's parts. Its fish and boat
+/// skeletons come from their own modules.
 /// </summary>
 public static class RecognizingPictures
 {
@@ -25,21 +26,21 @@ public static class RecognizingPictures
     public static void Write(AssetWriter w)
     {
         using (var bg = BackgroundPictures.Wide("activity_3_back", DrawBackground)) w.Loose("Images/BG/activity_3_back", bg);
-        using (var gray = Sprite.Draw("fish_cartoon_gray", 200, 140, c => DrawPrizeFish(c, false))) w.Loose("Images/Recognizing/fish_cartoon_gray", gray);
-        using (var green = Sprite.Draw("fish_cartoon_green", 200, 140, c => DrawPrizeFish(c, true))) w.Loose("Images/Recognizing/fish_cartoon_green", green);
         using (var rope = Sprite.Draw("rope", 40, RopeTile, DrawRopeTile)) w.Loose(RopePath, rope, WrapMode.Repeat);
 
-        var sprites = new List<Sprite>
-        {
+        // Everything of the game that does not tile, the letter fish included, is one atlas: the
+        // page draws the prize fish, the hook, the shoal and the lifebuoy in few batches.
+        var atlas = new SharedFigureAtlas(AtlasPath);
+        atlas.Add([
+            Sprite.Draw("fish_cartoon_gray", 200, 140, c => DrawPrizeFish(c, false)),
+            Sprite.Draw("fish_cartoon_green", 200, 140, c => DrawPrizeFish(c, true)),
             Sprite.Draw("hook", HookWidth, HookHeight, DrawHook),
             Buttons.Round("catch_button", 320, Palette.Coral, false, DrawCatchIcon),
             Buttons.Round("catch_button_pressed", 320, Palette.Coral, true, DrawCatchIcon),
             Sprite.Draw("lifebuoy", 400, 400, DrawLifebuoy),
-        };
-        w.Atlas(AtlasPath, sprites);
-        foreach (var s in sprites) s.Dispose();
-
-        LetterFishPictures.Write(w);
+        ]);
+        LetterFishPictures.Write(w, atlas);
+        atlas.Write(w);
         FishingBoatPictures.Write(w);
     }
 

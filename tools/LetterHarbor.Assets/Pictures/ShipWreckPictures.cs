@@ -16,8 +16,7 @@ public static class ShipWreckPictures
     public const string CoinsAtlasPath = "Images/ShipWreck/coins/CoinsAtlas";
     public const string NumberCoinsAtlasPath = "Images/ShipWreck/numbers_coins/CoinsNumbersAtlas";
     public const string BackgroundPath = "Images/BG/activity_6_back";
-    public const string LightSpotPath = "Images/ShipWreck/light_spot";
-    public const string DarknessPath = "Images/ShipWreck/darkness";
+    public const string LightAtlasPath = "Images/ShipWreck/LightAtlas";
 
     public const int CoinSize = 240;
 
@@ -27,8 +26,10 @@ public static class ShipWreckPictures
     public static void Write(AssetWriter w)
     {
         using (var bg = BackgroundPictures.Wide("activity_6_back", DrawHold)) w.Loose(BackgroundPath, bg);
-        using (var spot = Sprite.Draw("light_spot", 256, 256, DrawLightSpot)) w.Loose(LightSpotPath, spot);
-        using (var dark = Sprite.Draw("darkness", 8, 8, c => c.Clear(Dark))) w.Loose(DarknessPath, dark);
+        // The spot and the dark around it are drawn together, stretched far: one atlas, edges extruded.
+        using (var spot = Sprite.Draw("light_spot", 256, 256, DrawLightSpot))
+        using (var dark = Sprite.Draw("darkness", 8, 8, c => c.Clear(Dark)))
+            w.Atlas(LightAtlasPath, [spot, dark], extrude: true);
 
         var coins = Enumerable.Range('A', 26).Select(ch => Coin(((char)ch).ToString())).ToList();
         w.Atlas(CoinsAtlasPath, coins);

@@ -31,7 +31,7 @@ public static class TurtlePictures
     public const string SkeletonPath = "Skeletons/Turtle/Turtle";
 
     /// <summary>The skeleton with its looping "swim": slow strokes of the flippers, the head nodding.</summary>
-    public static void Write(AssetWriter w)
+    public static void Write(AssetWriter w, SharedFigureAtlas? shared = null)
     {
         var rig = Build();
         SkeletonWriter.Write(w, SkeletonPath, rig, b => b.Animation(FishPictures.SwimAnimation, a =>
@@ -44,7 +44,7 @@ public static class TurtlePictures
             FishPictures.Loop(a, "turtle_head", t, [0, 5, 0, -4, 0]);
             FishPictures.Loop(a, "turtle_tail", t, [0, -10, 0, 10, 0]);
             a.Translate("turtle_shell", 0, 0, 0, KeyCurve.EaseInOut).Translate("turtle_shell", t / 2, 0, 10, KeyCurve.EaseInOut).Translate("turtle_shell", t, 0, 0);
-        }, Seconds), [rig.Compose("turtle")]);
+        }, Seconds), [rig.Compose("turtle")], shared);
         Figures.Save(w, rig, "turtle");
     }
 

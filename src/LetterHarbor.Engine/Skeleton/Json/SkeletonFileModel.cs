@@ -7,6 +7,10 @@ internal sealed class SkeletonFileModel
 {
     public int Format { get; set; } = SkeletonJson.FormatVersion;
     public string? Name { get; set; }
+
+    /// <summary>The resource path of the atlas picture the attachments are cut from, when several figures share one.</summary>
+    public string? Atlas { get; set; }
+
     public List<BoneModel>? Bones { get; set; }
     public List<SlotModel>? Slots { get; set; }
     public List<AttachmentModel>? Attachments { get; set; }

@@ -16,7 +16,14 @@ public static class SkeletonJson
     public const int FormatVersion = 1;
 
     /// <summary>Reads a skeleton from JSON text, cutting its sprites from the atlas when one is given.</summary>
-    public static SkeletonData? Parse(string json, SpriteAtlas? atlas = null, string source = "skeleton")
+    public static SkeletonData? Parse(string json, SpriteAtlas? atlas = null, string source = "skeleton") =>
+        ParseWithNamedAtlas(json, _ => atlas, source);
+
+    /// <summary>
+    /// Reads a skeleton from JSON text, cutting its sprites from the atlas <paramref name="atlasFor"/>
+    /// gives for the atlas path the file names (null when it names none).
+    /// </summary>
+    public static SkeletonData? ParseWithNamedAtlas(string json, Func<string?, SpriteAtlas?> atlasFor, string source)
     {
         SkeletonFileModel? model;
         try
@@ -33,7 +40,7 @@ public static class SkeletonJson
             Log.Error($"Skeleton '{source}' could not be read: the file holds no skeleton.");
             return null;
         }
-        return FromModel(model, atlas, source);
+        return FromModel(model, atlasFor(string.IsNullOrEmpty(model.Atlas) ? null : model.Atlas), source);
     }
 
     /// <summary>Reads a skeleton file; a missing or unreadable file gives null and an error line.</summary>

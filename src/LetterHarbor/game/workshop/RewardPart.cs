@@ -14,7 +14,8 @@ public class RewardPart : Component
     /// <summary>The drawing depth of a part the child is holding: above everything else of the boat.</summary>
     public const int HeldDepth = 30;
 
-    public TextureWidget? View;
+    /// <summary>The part's picture: a sprite of its boat's atlas, so the whole boat draws in one batch.</summary>
+    public Widget? View;
     public BoxTouchArea? BoxCollider;
 
     /// <summary>Shown with the part while it hangs from the crane.</summary>

@@ -13,6 +13,12 @@ public class RewardPartLoader : Component
 {
     public string PathTexture = "";
 
+    /// <summary>
+    /// Further widgets that show the same picture (the two ropes of a sling): it is loaded once for
+    /// all of them, so they share one texture and draw in one batch.
+    /// </summary>
+    public TextureWidget[] AlsoShownBy = [];
+
     private TextureWidget? _texture;
     private Texture? _loaded;
 
@@ -20,15 +26,18 @@ public class RewardPartLoader : Component
 
     protected override void OnEnable()
     {
-        if (_texture == null || string.IsNullOrEmpty(PathTexture)) return;
+        if ((_texture == null && AlsoShownBy.Length == 0) || string.IsNullOrEmpty(PathTexture)) return;
         _loaded = SharedResources.Load<Texture>(Scene, PathTexture);
-        _texture.Texture = _loaded;
+        if (_texture != null) _texture.Texture = _loaded;
+        foreach (var widget in AlsoShownBy) widget.Texture = _loaded;
     }
 
     protected override void OnDisable()
     {
         if (_loaded == null) return;
         if (_texture != null && _texture.Texture == _loaded) _texture.Texture = null;
+        foreach (var widget in AlsoShownBy)
+            if (widget.Texture == _loaded) widget.Texture = null;
         SharedResources.Unload(Scene, _loaded);
         _loaded = null;
     }

@@ -24,6 +24,19 @@ public class FormingAssetsTests
         return TextureDecoder.Decode(path, File.ReadAllBytes(file), file) ?? throw new InvalidDataException(file);
     }
 
+    /// <summary>Piece n of the letter, its pixels cut from the letter's sheet of pieces.</summary>
+    private static Texture Piece(char letter, int n)
+    {
+        var sheet = Store.Load<SpriteAtlas>(FormingPage.PiecePicturesPath + letter + FormingPage.PiecesSheetSuffix)
+            ?? throw new InvalidDataException($"no sheet of pieces for '{letter}'");
+        var sprite = sheet.GetSprite(letter + "_part_" + n) ?? throw new InvalidDataException($"no piece {n} of '{letter}'");
+        var t = sprite.Texture;
+        int w = (int)sprite.Rect.Width, h = (int)sprite.Rect.Height, left = (int)sprite.Rect.X, top = t.Height - (int)sprite.Rect.YMax;
+        var pixels = new byte[w * h * 4];
+        for (var y = 0; y < h; y++) Array.Copy(t.Pixels!, ((top + y) * t.Width + left) * 4, pixels, y * w * 4, w * 4);
+        return new Texture(sprite.Name, w, h, pixels);
+    }
+
     private static byte Alpha(Texture t, int x, int y) => t.Pixels![(y * t.Width + x) * 4 + 3];
 
     [Theory]
@@ -38,7 +51,7 @@ public class FormingAssetsTests
         var targets = LettersPosition.GetLetterPossition(letter);
         for (var n = 1; n <= targets.Count; n++)
         {
-            var piece = Picture(FormingPage.PiecePicturesPath + letter + "_part_" + n);
+            var piece = Piece(letter, n);
             var centre = targets[n - 1] - new Vector2(LetterBuilder.LetterStartPosition.X, LetterBuilder.LetterStartPosition.Y);
             var left = (int)MathF.Round(centre.X + w / 2f - piece.Width / 2f);
             var top = (int)MathF.Round(h / 2f - centre.Y - piece.Height / 2f);

@@ -24,6 +24,9 @@ internal sealed class FishingChild
 
     public RecognizingPage Fishing => Game.Root.Find(Page)!.GetComponent<RecognizingPage>()!;
 
+    /// <summary>The sprite of the page's atlas that prize fish i shows ("" for none).</summary>
+    public string PrizeLook(int i) => Tests.Ui.SpriteShown.By(Fishing.FishesPrize[i], Game.Host.Scene, RecognizingPage.PrizeAtlasPath);
+
     public FishesFactory Shoal => Fishing.FishesFactory!;
 
     public OptionsProvider Options => (OptionsProvider)EntryPointBase.Options!;

@@ -41,11 +41,12 @@ public class RecognizingAssetsTests
     [Fact]
     public void The_pictures_sprites_and_animations_of_the_page_exist()
     {
-        foreach (var path in new[] { RecognizingPage.BackgroundPath, RecognizingPage.FishGrayPath, RecognizingPage.FishGreenPath,
-                     RecognizingPreloader.BackgroundPath, RecognizingScene.RopePath })
+        foreach (var path in new[] { RecognizingPage.BackgroundPath, RecognizingPreloader.BackgroundPath, RecognizingScene.RopePath })
             Assert.True(Store.Exists<Texture>(path), path);
         var atlas = Store.Load<SpriteAtlas>(RecognizingScene.AtlasPath)!;
-        foreach (var sprite in new[] { "hook", "catch_button", "catch_button_pressed", "lifebuoy" }) Assert.NotNull(atlas.GetSprite(sprite));
+        foreach (var sprite in new[] { "hook", "catch_button", "catch_button_pressed", "lifebuoy", RecognizingPage.FishGraySprite, RecognizingPage.FishGreenSprite })
+            Assert.NotNull(atlas.GetSprite(sprite));
+        Assert.Equal(RecognizingPage.PrizeAtlasPath, RecognizingScene.AtlasPath);
         Assert.NotNull(Store.Load<SkeletonData>(RecognizingScene.BoatSkeletonPath)!.FindAnimation(RecognizingScene.BoatAnimation));
         for (var i = 1; i <= RecognizingTemplates.FishPaths.Length; i++)
             Assert.NotNull(Store.Load<SkeletonData>(RecognizingTemplates.SkeletonFolder + "LetterFish" + i)!.FindAnimation(RecognizingTemplates.SwimAnimation));

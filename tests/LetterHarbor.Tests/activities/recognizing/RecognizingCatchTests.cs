@@ -38,7 +38,7 @@ public sealed class RecognizingCatchTests
         var child = Arrive(game, c => arrived = c.Now);
         var page = child.Fishing;
         WaitForTheFirstQuestion(child, arrived);
-        var gray = page.FishesPrize[0].Texture;
+        Assert.Equal(RecognizingPage.FishGraySprite, child.PrizeLook(0));
 
         var wrong = SwimmingWith(child, l => l.Length > 0 && l != "a");
         child.HoldUnderTheHook(wrong);
@@ -48,7 +48,7 @@ public sealed class RecognizingCatchTests
         game.Host.Step(2);
         // The wrong-letter line cuts the catch splash before it sounds.
         Assert.Equal(["Wrongs/wrong_" + wrong.LetterLabel], child.ClipsSince(pressed).Where(c => !c.StartsWith("Acts/Recognizing/fishing_rope") && !c.StartsWith("Bubbles/")));
-        Assert.All(page.FishesPrize, p => Assert.Same(gray, p.Texture));
+        Assert.All(Enumerable.Range(0, page.FishesPrize.Count), i => Assert.Equal(RecognizingPage.FishGraySprite, child.PrizeLook(i)));
 
         // At the top the fish waits 0.8 s while the hook goes down again, then drops with a splash.
         Assert.True(game.Host.RunUntil(() => page.Hook!.Transform.LocalPosition.Y > 1220f, 3));

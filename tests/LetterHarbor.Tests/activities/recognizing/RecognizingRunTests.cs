@@ -42,7 +42,7 @@ public sealed class RecognizingRunTests
             var caught = child.HookWhen(f => f.LetterLabel == question);
             Assert.Equal(question, caught?.LetterLabel);
             // Its prize fish turns green as it is caught, not at the top.
-            Assert.EndsWith("fish_cartoon_green", page.FishesPrize[before].Texture?.Name);
+            Assert.Equal(RecognizingPage.FishGreenSprite, child.PrizeLook(before));
             child.WaitForTheHookBack();
             if (before + 1 < 3) Assert.Equal((before + 1, question), (page.RightCatchesInRound, page.Question));
             else Assert.True(page.RightCatchesInRound == 0 && (page.IsActFinished || page.Question != question));

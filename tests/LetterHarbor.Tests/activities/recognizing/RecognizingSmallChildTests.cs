@@ -158,7 +158,7 @@ public sealed class RecognizingSmallChildTests
         var pressed = child.Now;
         Assert.Same(other, child.CatchWhen(_ => true));
         Assert.Equal(1, page.RightCatchesInRound);
-        Assert.EndsWith("fish_cartoon_green", page.FishesPrize[0].Texture?.Name);
+        Assert.Equal(RecognizingPage.FishGreenSprite, child.PrizeLook(0));
         Assert.False(other.Owner.ActiveSelf);
         var clips = child.ClipsSince(pressed);
         Assert.Contains("LettersNames/" + letter.ToLowerInvariant(), clips);

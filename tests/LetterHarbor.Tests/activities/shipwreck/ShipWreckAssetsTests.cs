@@ -36,8 +36,10 @@ public class ShipWreckAssetsTests
     [Fact]
     public void The_pictures_and_sprites_of_the_page_exist()
     {
-        foreach (var path in new[] { ShipWreckScene.BackgroundPath, ShipWreckScene.LightSpotPath, ShipWreckScene.DarknessPath })
-            Assert.True(Store.Exists<Texture>(path), path);
+        Assert.True(Store.Exists<Texture>(ShipWreckScene.BackgroundPath));
+        var light = Store.Load<SpriteAtlas>(ShipWreckScene.LightAtlasPath)!;
+        Assert.NotNull(light.GetSprite(ShipWreckScene.LightSpotSprite));
+        Assert.NotNull(light.GetSprite(ShipWreckScene.DarknessSprite));
         var atlas = Store.Load<SpriteAtlas>(ShipWreckScene.AtlasPath)!;
         foreach (var sprite in new[] { "panel", "slot", "flashlight", "crab", "seahorse", "jellyfish" }.Concat(
                      Enumerable.Range(1, 3).Select(i => TrunkController.TrunkSpritePrefix + i)))

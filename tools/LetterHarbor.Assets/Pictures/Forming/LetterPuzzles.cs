@@ -95,11 +95,11 @@ public static class LetterPuzzles
             w.Loose("Images/Forming/" + letter + "_outline", outline);
 
         using var ink = Shapes.Combine(Inked(capital), Inked(small));
-        for (var i = 0; i < targets.Length; i++)
-        {
-            using var piece = Piece(letter, i + 1, full, ink, cells[i], targets[i]);
-            w.Loose("Images/Forming/" + letter + "_part_" + (i + 1), piece);
-        }
+        // The pieces lie and move about together: one atlas per letter, so they draw in one batch.
+        var pieces = new List<Sprite>(targets.Length);
+        for (var i = 0; i < targets.Length; i++) pieces.Add(Piece(letter, i + 1, full, ink, cells[i], targets[i]));
+        w.Atlas("Images/Forming/" + letter + "_parts", pieces, extrude: true);
+        foreach (var piece in pieces) piece.Dispose();
         foreach (var cell in cells) cell.Dispose();
     }
 

@@ -8,7 +8,7 @@ using SkiaSharp;
 namespace LetterHarbor.Assets.Pictures.Workshop;
 
 /// <summary>
-/// Every boat part as its own picture, at the size and place the workshop plan gives it, and each
+/// Every boat part at the size and place the workshop plan gives it, in one atlas per boat, and each
 /// whole boat (its parts in their layers) for the departure. A part whose drawing does not fit its
 /// planned picture stops the generator with the rectangle it needs.
 /// </summary>
@@ -26,6 +26,7 @@ public static class BoatPartPictures
             var parts = BoatParts.Sets[set];
             if (parts.Count != plan.Parts.Count)
                 throw new InvalidOperationException($"Boat {plan.Set}: {parts.Count} drawn parts for {plan.Parts.Count} planned.");
+            var sprites = new List<Sprite>(parts.Count);
             for (var k = 0; k < parts.Count; k++)
             {
                 var p = plan.Parts[k];
@@ -35,9 +36,10 @@ public static class BoatPartPictures
                 if (fit != null) misfits.Add(fit);
                 var draw = parts[k].Draw;
                 var keel = BoatParts.Keel(set);
-                using var sprite = Sprite.Draw(plan.Set + "_" + p.Name, (int)p.Width, (int)p.Height, c => Draw(c, keel, p.Centre, p.Size, draw));
-                w.Loose(plan.PartPath(k), sprite);
+                sprites.Add(Sprite.Draw(BoatPlan.PartSprite(k), (int)p.Width, (int)p.Height, c => Draw(c, keel, p.Centre, p.Size, draw)));
             }
+            w.Atlas(plan.PartsAtlasPath, sprites);
+            foreach (var sprite in sprites) sprite.Dispose();
             var s = set;
             var (centre, size) = plan.Bounds;
             using var whole = Sprite.Draw(plan.Set + "_boat", (int)size.X, (int)size.Y, c => DrawWhole(c, s, centre, size));

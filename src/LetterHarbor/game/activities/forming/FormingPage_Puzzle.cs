@@ -12,6 +12,9 @@ public partial class FormingPage
     public const string PieceTemplatesPath = "Images/Forming/Parts/";
     public const string PiecePicturesPath = "Images/Forming/";
 
+    /// <summary>A letter's pieces are one sheet, "a_parts", whose sprites are "a_part_1" and on.</summary>
+    public const string PiecesSheetSuffix = "_parts";
+
     /// <summary>Where pieces 1 to 6 start: each drawn once per page from its range (x from, x below, y from, y below).</summary>
     public static readonly (int XFrom, int XBelow, int YFrom, int YBelow)[] ScatterRanges =
     [
@@ -54,11 +57,9 @@ public partial class FormingPage
         _selectedPiece = null;
         foreach (var piece in Pieces)
         {
-            if (piece.View != null)
-            {
-                SharedResources.Unload(Scene, piece.View.Texture);
-                piece.View.Texture = null;
-            }
+            if (piece.View != null) piece.View.Texture = null;
+            SharedResources.Unload(Scene, piece.Sheet);
+            piece.Sheet = null;
             GameObjectExtendetMethods.Destroy(piece.Owner);
         }
         Pieces.Clear();
@@ -97,20 +98,23 @@ public partial class FormingPage
             if (o != null) GameObjectExtendetMethods.Destroy(o);
             return false;
         }
-        var picturePath = PiecePicturesPath + _letter + "_part_" + numberParts;
-        var texture = SharedResources.Load<Texture>(Scene, picturePath);
-        if (texture == null)
+        var sheetPath = PiecePicturesPath + _letter + PiecesSheetSuffix;
+        var sheet = SharedResources.Load<SpriteAtlas>(Scene, sheetPath);
+        var picture = sheet?.GetSprite(_letter + "_part_" + numberParts);
+        if (picture == null)
         {
-            Log.Warning($"Forming: no piece picture {picturePath}; the piece is left out.");
+            Log.Warning($"Forming: no piece {numberParts} in {sheetPath}; the piece is left out.");
+            SharedResources.Unload(Scene, sheet);
             GameObjectExtendetMethods.Destroy(o);
             return false;
         }
-        view.Texture = texture;
-        view.Width = texture.Width;
-        view.Height = texture.Height;
+        view.ShowSprite(picture);
+        view.Width = picture.Rect.Width;
+        view.Height = picture.Rect.Height;
         view.Color = Color.White;
         var piece = o.GetComponent<LetterPiece>() ?? o.AddComponent(new LetterPiece());
         piece.View = view;
+        piece.Sheet = sheet;
         piece.TargetPosition = destanationPoint;
         piece.IsSnapped = false;
         o.Transform.LocalPosition = new Vector3(SetPositions(numberParts - 1), 0f);

@@ -19,6 +19,9 @@ public class LetterPiece : Component
     public bool IsSnapped;
     public TextureWidget? View;
 
+    /// <summary>The letter's sheet of pieces the picture is cut from, handed back with the piece.</summary>
+    public Engine.Rendering.SpriteAtlas? Sheet;
+
     /// <summary>Its place in the puzzle container.</summary>
     public Vector2 TargetPosition;
 

@@ -31,7 +31,7 @@ public class HandleController : Component, IPointerHandler
     public static readonly TimeSpan GhostDuration = TimeSpan.FromSeconds(1.4);
 
     public BoxTouchArea? BoxCollider;
-    public TextureWidget? GhostTexture;
+    public Widget? GhostTexture;
     public SceneObject? GhostObject;
 
     /// <summary>The lever was pressed.</summary>

@@ -35,8 +35,10 @@ public partial class RecognizingPage : LettersGamePageBase, IPicturesOnArrival
     public const string BackgroundPath = "Images/BG/activity_3_back";
 
     public void ListPicturesOnArrival(PicturesOnArrival into) => into.Textures.Add(BackgroundPath);
-    public const string FishGrayPath = "Images/Recognizing/fish_cartoon_gray";
-    public const string FishGreenPath = "Images/Recognizing/fish_cartoon_green";
+    /// <summary>The prize fish are sprites of the page's atlas, so the row draws with the hook and the shoal.</summary>
+    public const string PrizeAtlasPath = "Images/Recognizing/RecognizingAtlas";
+    public const string FishGraySprite = "fish_cartoon_gray";
+    public const string FishGreenSprite = "fish_cartoon_green";
 
     /// <summary>The font of numeral labels in the numbers variant: the game's plain built-in face.</summary>
     public const string NumbersFontPath = "Fonts/Andika-Regular";
@@ -60,7 +62,8 @@ public partial class RecognizingPage : LettersGamePageBase, IPicturesOnArrival
     private string _question = "";
     private bool _showPrizeActive;
     private bool _startGame;
-    private Texture? _fishGray;
+    private SpriteAtlas? _prizeAtlas;
+    private Sprite? _fishGray;
     private int _amountCorrectAnswerCicle;
     private RecognizingTaskManager? _recognizingTaskManager;
     private bool _actFinished;
@@ -209,10 +212,10 @@ public partial class RecognizingPage : LettersGamePageBase, IPicturesOnArrival
         ContainerButtonCatch?.SetActive(true);
         _indexFishesPrize = 0;
         _actFinished = false;
-        _fishGray ??= SharedResources.Load<Texture>(Scene, FishGrayPath);
+        _fishGray ??= PrizeSprite(FishGraySprite);
         for (var i = 0; i < _amountFishesPrize && i < FishesPrize.Count; i++)
         {
-            FishesPrize[i].Texture = _fishGray;
+            FishesPrize[i].ShowSprite(_fishGray);
             FishesPrize[i].Owner.SetActive(true);
         }
 
@@ -292,9 +295,9 @@ public partial class RecognizingPage : LettersGamePageBase, IPicturesOnArrival
             SharedResources.Unload(Scene, Background.Texture);
             Background.Texture = null;
         }
-        foreach (var prize in FishesPrize) prize.Texture = null;
-        SharedResources.Unload(Scene, _fishGreen);
-        SharedResources.Unload(Scene, _fishGray);
+        foreach (var prize in FishesPrize) prize.ShowSprite(null);
+        SharedResources.Unload(Scene, _prizeAtlas);
+        _prizeAtlas = null;
         _fishGreen = _fishGray = null;
         base.OnNavigatedFrom();
     }

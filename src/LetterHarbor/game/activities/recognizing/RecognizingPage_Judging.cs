@@ -15,7 +15,16 @@ public partial class RecognizingPage
     private SceneObject? _catchingFish;
     private int _indexFishesPrize;
     private string _catchingLetter = "";
-    private Texture? _fishGreen;
+    private Sprite? _fishGreen;
+
+    /// <summary>A prize fish of the page's atlas, which is loaded on first use and released on leaving; null (logged) when missing.</summary>
+    private Sprite? PrizeSprite(string name)
+    {
+        _prizeAtlas ??= SharedResources.Load<SpriteAtlas>(Scene, PrizeAtlasPath);
+        var sprite = _prizeAtlas?.GetSprite(name);
+        if (sprite == null) Log.Warning($"Recognizing: no prize fish '{name}' in {PrizeAtlasPath}.");
+        return sprite;
+    }
     private int _progressBarCounter;
 
     /// <summary>Right fish caught in the current round.</summary>
@@ -66,12 +75,12 @@ public partial class RecognizingPage
     public void CorrectFish()
     {
         if (_catchingFish == null) return;
-        _fishGreen ??= SharedResources.Load<Texture>(Scene, FishGreenPath);
+        _fishGreen ??= PrizeSprite(FishGreenSprite);
         RecordAnswer(_question, _catchingLetter, _catchingLetter.Length > 0 && _catchingLetter == _question);
 
         if (IsBabyMode || (_catchingLetter.Length > 0 && _catchingLetter == _question))
         {
-            if (_indexFishesPrize < FishesPrize.Count) FishesPrize[_indexFishesPrize].Texture = _fishGreen;
+            if (_indexFishesPrize < FishesPrize.Count) FishesPrize[_indexFishesPrize].ShowSprite(_fishGreen);
             _indexFishesPrize++;
             _progressBarCounter++;
             if (!IsSetFinished && _amountCorrectAnswerCicle > 0)
