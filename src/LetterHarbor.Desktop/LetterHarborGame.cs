@@ -41,6 +41,7 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
     private PreferenceStore? _preferences;
     private Letterbox _box;
     private int _framesDrawn;
+    private int _fullCollectionsSeen;
     private int _targetFrameRate;
     private Point _windowedSize;
 
@@ -148,6 +149,7 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
         var dt = _options.Unthrottled ? FrameSeconds : gameTime.ElapsedGameTime.TotalSeconds;
         _loop.Frame((float)dt);
         _audio?.Pump();
+        NativeHeap.TrimAfterFullCollection(ref _fullCollectionsSeen);
         FollowTargetFrameRate();
         base.Update(gameTime);
     }

@@ -70,15 +70,7 @@ public static class PageDecodeAhead
     /// The pictures the page's widgets and skeletons already hold: the scene set-up loads them by
     /// their size, and they are decoded ahead of the page's first frame rather than in it.
     /// </summary>
-    public static IEnumerable<Texture> HeldBy(SceneObject page)
-    {
-        foreach (var widget in page.GetComponentsInChildren<TextureWidget>(includeInactive: true))
-            if (widget.Texture is { } texture) yield return texture;
-        foreach (var widget in page.GetComponentsInChildren<SpriteWidget>(includeInactive: true))
-            if ((widget.Sprite ?? widget.Atlas?.Sprites.FirstOrDefault())?.Texture is { } texture) yield return texture;
-        foreach (var skeleton in page.GetComponentsInChildren<SkeletonAnimation>(includeInactive: true))
-            if (skeleton.MainTexture is { } texture) yield return texture;
-    }
+    public static IEnumerable<Texture> HeldBy(SceneObject page) => PicturesInUse.Under(page, includeInactive: true);
 
     private static bool ActiveUpTo(SceneObject owner, SceneObject page)
     {
