@@ -149,7 +149,6 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
         var dt = _options.Unthrottled ? FrameSeconds : gameTime.ElapsedGameTime.TotalSeconds;
         _loop.Frame((float)dt);
         _audio?.Pump();
-        NativeHeap.TrimAfterFullCollection(ref _fullCollectionsSeen);
         FollowTargetFrameRate();
         base.Update(gameTime);
     }
@@ -171,6 +170,8 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        // After the present, which is when the framework deletes the GL textures released this frame.
+        NativeHeap.TrimAfterFullCollection(ref _fullCollectionsSeen);
         if (_tour == null) return;
         // A frame's time runs from one frame shown to the next: input, update, draw and present.
         var now = System.Diagnostics.Stopwatch.GetTimestamp();

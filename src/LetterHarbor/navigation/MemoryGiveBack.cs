@@ -29,6 +29,21 @@ public static class MemoryGiveBack
     {
         var cached = (EntryPointBase.ResourcesLoader as ResourcesLoaderBytes)?.StoreOrNull?.LoadedTextures ?? [];
         PicturesInUse.UnloadNotShown(PicturesInUse.Under(left, includeInactive: true).Concat(cached), left.Scene.Roots);
+        Compact();
+    }
+
+    /// <summary>
+    /// Once the splash screen has gone, what the start-up decoded and has uploaded since is garbage
+    /// that no collection has looked at yet; it goes back a frame later, as after a page switch.
+    /// </summary>
+    public static IEnumerator AfterSplashScreenNextFrame()
+    {
+        yield return null;
+        Compact();
+    }
+
+    private static void Compact()
+    {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
