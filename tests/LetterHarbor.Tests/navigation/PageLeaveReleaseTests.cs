@@ -2,8 +2,6 @@ using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Navigation;
 using LetterHarbor.Engine.Rendering;
-using LetterHarbor.Engine.Skeleton;
-using LetterHarbor.Engine.Ui;
 
 namespace LetterHarbor.Tests.Navigation;
 
@@ -22,14 +20,14 @@ public sealed class PageLeaveReleaseTests
         game.Tap("ActivitiesMap/Canvas/Buttons/" + page);
         game.Host.RunUntil(() => game.ActivePageName == page, 8);
         game.Host.RunSeconds(6);
-        var shown = TexturesUnder(game.Root.Find(game.ActivePageName)!);
+        var shown = PicturesInUse.Under(game.Root.Find(game.ActivePageName)!, includeInactive: true);
         Assert.NotEmpty(shown);
 
         game.Host.PressBack();
         game.WaitUntilShown("ActivitiesMap");
         game.Host.RunSeconds(1);
 
-        var stillUsed = game.Host.Scene.Roots.SelectMany(TexturesUnder).ToHashSet(ReferenceEqualityComparer.Instance);
+        var stillUsed = game.Host.Scene.Roots.SelectMany(r => PicturesInUse.Under(r, includeInactive: true)).ToHashSet(ReferenceEqualityComparer.Instance);
         var kept = shown.Where(t => !stillUsed.Contains(t) && !t.IsReleased).Select(t => t.Name).ToList();
         Assert.True(kept.Count == 0, "kept after leaving: " + string.Join(", ", kept));
     }
@@ -92,18 +90,5 @@ public sealed class PageLeaveReleaseTests
     {
         public bool Disposed { get; private set; }
         public void Dispose() => Disposed = true;
-    }
-
-    /// <summary>The textures drawn below the object: whole pictures, atlases and skeletons alike.</summary>
-    private static HashSet<Texture> TexturesUnder(SceneObject root)
-    {
-        var textures = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
-        foreach (var widget in root.GetComponentsInChildren<TextureWidget>(includeInactive: true))
-            if (widget.Texture is { } texture) textures.Add(texture);
-        foreach (var widget in root.GetComponentsInChildren<SpriteWidget>(includeInactive: true))
-            if (widget.Atlas?.Texture is { } texture) textures.Add(texture);
-        foreach (var skeleton in root.GetComponentsInChildren<SkeletonAnimation>(includeInactive: true))
-            if (skeleton.MainTexture is { } texture) textures.Add(texture);
-        return textures;
     }
 }
