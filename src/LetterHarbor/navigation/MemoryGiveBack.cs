@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Runtime;
 using LetterHarbor.App;
+using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Resources;

@@ -1,8 +1,7 @@
 using LetterHarbor.App;
+using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
-using LetterHarbor.Engine.Skeleton;
-using LetterHarbor.Engine.Ui;
 using LetterHarbor.Resources;
 
 namespace LetterHarbor.Navigation;

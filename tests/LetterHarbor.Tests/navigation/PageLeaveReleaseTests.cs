@@ -1,4 +1,5 @@
 using LetterHarbor.App;
+using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Navigation;
 using LetterHarbor.Engine.Rendering;

@@ -1,8 +1,9 @@
 using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Skeleton;
 using LetterHarbor.Engine.Ui;
 
-namespace LetterHarbor.Engine.Rendering;
+namespace LetterHarbor.Engine.Assets;
 
 /// <summary>
 /// The pictures the drawing components below an object hold: whole pictures, their materials,
