@@ -3,7 +3,6 @@ using System.Runtime;
 using LetterHarbor.App;
 using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
-using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Resources;
 
 namespace LetterHarbor.Navigation;
