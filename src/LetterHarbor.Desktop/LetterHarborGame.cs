@@ -41,6 +41,7 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
     private PreferenceStore? _preferences;
     private Letterbox _box;
     private int _framesDrawn;
+    private int _fullCollectionsSeen;
     private int _targetFrameRate;
     private Point _windowedSize;
 
@@ -169,6 +170,8 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        // After the present, which is when the framework deletes the GL textures released this frame.
+        NativeHeap.TrimAfterFullCollection(ref _fullCollectionsSeen);
         if (_tour == null) return;
         // A frame's time runs from one frame shown to the next: input, update, draw and present.
         var now = System.Diagnostics.Stopwatch.GetTimestamp();

@@ -6,6 +6,7 @@ using LetterHarbor.Engine.Storage;
 using LetterHarbor.Scenes;
 using LetterHarbor.Scenes.Sample;
 
+NativeHeap.KeepLargeBlocksReturnable();
 Log.AddListener(ConsoleLog.Write);
 var options = DesktopOptions.Read(args, out var commandLine, out var problem);
 if (problem is not null) return Refuse(problem + " (--help lists the options.)", ExitCodes.BadCommandLine);

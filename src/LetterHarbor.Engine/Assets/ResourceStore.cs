@@ -48,6 +48,9 @@ public sealed class ResourceStore
     /// <summary>The files found missing or damaged so far, each logged once; later loads of them give null quietly.</summary>
     public DamagedFiles Damaged { get; } = new();
 
+    /// <summary>The pictures now in the cache, whole or under sprite sets.</summary>
+    public IEnumerable<Texture> LoadedTextures => _cache.Values.Select(e => e.Asset).OfType<Texture>();
+
     /// <summary>Number of assets now in the cache (textures, sprite sets, text assets, registered kinds).</summary>
     public int LoadedCount => _cache.Count;
 
@@ -317,6 +320,8 @@ public sealed class ResourceStore
         texture.WrapMode = meta?.WrapMode ?? TextureWrapMode.Clamp;
         texture.FilterMode = meta?.FilterMode ?? TextureFilterMode.Bilinear;
         texture.KeepPixels = meta?.Readable ?? KeepTexturePixels;
+        // Read again from the file, so a picture let go with its page keeps no copy of its bytes.
+        texture.Source = () => _index.Read(file) is { } bytes ? TextureDecoder.DecodePixels(bytes, file) : null;
         return texture;
     }
 

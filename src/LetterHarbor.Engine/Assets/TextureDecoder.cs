@@ -59,6 +59,9 @@ public static class TextureDecoder
         return Texture.Deferred(name, size.Width, size.Height, () => DecodeImage(bytes, source)?.Data);
     }
 
+    /// <summary>Premultiplied RGBA pixels of the encoded picture, or null with a warning naming <paramref name="source"/>.</summary>
+    public static byte[]? DecodePixels(byte[] bytes, string source) => DecodeImage(bytes, source)?.Data;
+
     /// <summary>Premultiplied RGBA pixels of the picture, or null with a warning.</summary>
     private static ImageResult? DecodeImage(byte[] bytes, string source)
     {

@@ -3,25 +3,49 @@ using LetterHarbor.Engine.Core;
 namespace LetterHarbor.Engine.Audio;
 
 /// <summary>
-/// A decoded sound, always held as interleaved float stereo at <see cref="SampleRate"/> so the
-/// mixer never converts while it plays. Decoders never throw: bad input gives null and one warning.
+/// A sound as interleaved stereo at <see cref="SampleRate"/>, so the mixer never resamples while it
+/// plays. A decoded file is held as 16-bit samples, half the memory of floats (a minute and a half of
+/// music is 15 MB rather than 30); samples made in memory keep the floats they were given. Decoders
+/// never throw: bad input gives null and one warning.
 /// </summary>
 public sealed class AudioClip
 {
     public const int SampleRate = 44100;
     public const int Channels = 2;
 
+    /// <summary>The 16-bit value of full scale.</summary>
+    internal const float Pcm16Scale = 32767f;
+
+    private readonly float[]? _floats;
+    private float[]? _floatsMadeFromPcm16;
+
     private AudioClip(string name, float[] samples)
     {
         Name = name;
-        Samples = samples;
+        _floats = samples;
         SampleFrames = samples.Length / Channels;
+    }
+
+    private AudioClip(string name, short[] pcm16)
+    {
+        Name = name;
+        Pcm16 = pcm16;
+        SampleFrames = pcm16.Length / Channels;
     }
 
     public string Name { get; }
 
-    /// <summary>Interleaved left/right samples; shared with the mixer, so treat as read-only.</summary>
-    public float[] Samples { get; }
+    /// <summary>
+    /// Interleaved left/right samples as floats, to read a clip's sound (the mixer reads the clip's own
+    /// samples instead); for a decoded file they are made on first ask and kept. Treat as read-only.
+    /// </summary>
+    public float[] Samples => _floats ?? (_floatsMadeFromPcm16 ??= ToFloats(Pcm16!));
+
+    /// <summary>The interleaved 16-bit samples of a decoded file; null for a clip made from floats.</summary>
+    internal short[]? Pcm16 { get; }
+
+    /// <summary>The floats a clip made from floats was given; null for a decoded file.</summary>
+    internal float[]? Floats => _floats;
 
     public int SampleFrames { get; }
 
@@ -66,13 +90,28 @@ public sealed class AudioClip
             var pcm = decode();
             if (pcm.Frames == 0)
                 throw new InvalidDataException("it holds no samples");
-            return new AudioClip(name, PcmConversion.ToStereo44100(pcm));
+            return new AudioClip(name, ToPcm16(PcmConversion.ToStereo44100(pcm)));
         }
         catch (Exception e)
         {
             Log.Warning($"Audio clip '{name}' could not be decoded as {format}: {e.Message}; it will be silent.");
             return null;
         }
+    }
+
+    private static short[] ToPcm16(float[] samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+            pcm[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * Pcm16Scale);
+        return pcm;
+    }
+
+    private static float[] ToFloats(short[] pcm)
+    {
+        var samples = new float[pcm.Length];
+        for (var i = 0; i < pcm.Length; i++) samples[i] = pcm[i] / Pcm16Scale;
+        return samples;
     }
 
     private static byte[] ReadAll(Stream stream)

@@ -206,9 +206,20 @@ public sealed class Mixer
             if (at >= frames) return;
             var count = Math.Min(frames - at, clipFrames - voice.PositionFrame);
             var destination = output.Slice(at * 2, count * 2);
-            var source = clip.Samples.AsSpan(voice.PositionFrame * 2, count * 2);
-            if (gainFrom == gainTo) AddScaled(destination, source, volume * gainTo);
-            else AddRamped(destination, source, volume * (gainFrom + (gainTo - gainFrom) * at / frames), volume * (gainTo - gainFrom) / frames);
+            var gain = volume * (gainFrom + (gainTo - gainFrom) * at / frames);
+            var perFrame = volume * (gainTo - gainFrom) / frames;
+            if (clip.Pcm16 is { } pcm)
+            {
+                var source = pcm.AsSpan(voice.PositionFrame * 2, count * 2);
+                if (gainFrom == gainTo) AddScaled(destination, source, volume * gainTo / AudioClip.Pcm16Scale);
+                else AddRamped(destination, source, gain / AudioClip.Pcm16Scale, perFrame / AudioClip.Pcm16Scale);
+            }
+            else
+            {
+                var source = clip.Floats.AsSpan(voice.PositionFrame * 2, count * 2);
+                if (gainFrom == gainTo) AddScaled(destination, source, volume * gainTo);
+                else AddRamped(destination, source, gain, perFrame);
+            }
             at += count;
             voice.PositionFrame += count;
         }
@@ -237,6 +248,21 @@ public sealed class Mixer
 
     /// <summary>Adds stereo frames scaled by a gain that starts at <paramref name="gain"/> and changes by <paramref name="perFrame"/> each frame.</summary>
     private static void AddRamped(Span<float> destination, ReadOnlySpan<float> source, float gain, float perFrame)
+    {
+        for (var i = 0; i + 1 < destination.Length; i += 2)
+        {
+            destination[i] += source[i] * gain;
+            destination[i + 1] += source[i + 1] * gain;
+            gain += perFrame;
+        }
+    }
+
+    private static void AddScaled(Span<float> destination, ReadOnlySpan<short> source, float volume)
+    {
+        for (var i = 0; i < destination.Length; i++) destination[i] += source[i] * volume;
+    }
+
+    private static void AddRamped(Span<float> destination, ReadOnlySpan<short> source, float gain, float perFrame)
     {
         for (var i = 0; i + 1 < destination.Length; i += 2)
         {

@@ -38,6 +38,12 @@ public sealed class Texture
     public static Texture Deferred(string name, int width, int height, Func<byte[]?> decode) =>
         new(name, width, height) { _decode = decode };
 
+    /// <summary>
+    /// How the pixels are decoded again after <see cref="UnloadPixels"/>: set for pictures read from a
+    /// file, null for pictures made in memory and once <see cref="SetPixels"/> has changed them.
+    /// </summary>
+    public Func<byte[]?>? Source { get; set; }
+
     /// <summary>Whether the pixels are still to be decoded.</summary>
     public bool IsDecodePending => _decode != null;
 
@@ -85,11 +91,31 @@ public sealed class Texture
 
     public bool IsReleased { get; private set; }
 
+    /// <summary>Whether the pixels or the renderer's copy of them take memory now.</summary>
+    public bool IsResident => _pixels != null || RendererHandle != null || _decodingAhead != null;
+
+    /// <summary>
+    /// Frees the renderer's copy and the pixels but keeps the picture: it is known by its size again
+    /// and decodes from its <see cref="Source"/> when next drawn. False, doing nothing, for a picture
+    /// that has no source, is released, or holds neither (a decode under way is left to finish).
+    /// </summary>
+    public bool UnloadPixels()
+    {
+        if (Source is not { } source || IsReleased || (_pixels == null && RendererHandle == null)) return false;
+        _pixels = null;
+        _decodingAhead = null;
+        _decode = source;
+        (RendererHandle as IDisposable)?.Dispose();
+        RendererHandle = null;
+        return true;
+    }
+
     public void SetPixels(byte[] premultipliedRgba)
     {
         if (premultipliedRgba.Length != Width * Height * 4) throw new ArgumentException("Pixel data does not match the size.");
         _decode = null;
         _decodingAhead = null;
+        Source = null;
         _pixels = premultipliedRgba;
         Version++;
     }
@@ -107,6 +133,7 @@ public sealed class Texture
         _pixels = null;
         _decode = null;
         _decodingAhead = null;
+        Source = null;
         (RendererHandle as IDisposable)?.Dispose();
         RendererHandle = null;
     }

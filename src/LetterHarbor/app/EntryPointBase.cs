@@ -149,6 +149,7 @@ public abstract partial class EntryPointBase : Component
             if (SplashScreen != null)
             {
                 SplashScreen.StartHideEvent += OnFinishHideSplashScreen;
+                SplashScreen.FinishHideEvent += () => StartRoutine(Navigation.MemoryGiveBack.AfterSplashScreenNextFrame());
                 OnSplashScreenStarted();
             }
             else Engine.Core.Log.Error("The splash screen template has no splash screen component.");

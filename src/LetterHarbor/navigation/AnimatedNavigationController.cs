@@ -103,8 +103,8 @@ public class AnimatedNavigationController : NavigationController
         current.OnNavigatedFromCompleted();
         OnUnloadPage?.Invoke(current, next);
         if (direction == NaivgationDirection.Dismiss) RemoveDismissedEntry(current);
-        if (_loadingScreen is { IsShowing: true } screen) screen.StartRoutine(MemoryGiveBack.AfterPageLeftNextFrame());
-        else MemoryGiveBack.AfterPageLeft();
+        if (_loadingScreen is { IsShowing: true } screen) screen.StartRoutine(MemoryGiveBack.AfterPageLeftNextFrame(a));
+        else MemoryGiveBack.AfterPageLeft(a);
     }
 
     /// <summary>

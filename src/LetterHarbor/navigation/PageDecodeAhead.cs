@@ -1,8 +1,7 @@
 using LetterHarbor.App;
+using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
-using LetterHarbor.Engine.Skeleton;
-using LetterHarbor.Engine.Ui;
 using LetterHarbor.Resources;
 
 namespace LetterHarbor.Navigation;
@@ -70,15 +69,7 @@ public static class PageDecodeAhead
     /// The pictures the page's widgets and skeletons already hold: the scene set-up loads them by
     /// their size, and they are decoded ahead of the page's first frame rather than in it.
     /// </summary>
-    public static IEnumerable<Texture> HeldBy(SceneObject page)
-    {
-        foreach (var widget in page.GetComponentsInChildren<TextureWidget>(includeInactive: true))
-            if (widget.Texture is { } texture) yield return texture;
-        foreach (var widget in page.GetComponentsInChildren<SpriteWidget>(includeInactive: true))
-            if ((widget.Sprite ?? widget.Atlas?.Sprites.FirstOrDefault())?.Texture is { } texture) yield return texture;
-        foreach (var skeleton in page.GetComponentsInChildren<SkeletonAnimation>(includeInactive: true))
-            if (skeleton.MainTexture is { } texture) yield return texture;
-    }
+    public static IEnumerable<Texture> HeldBy(SceneObject page) => PicturesInUse.Under(page, includeInactive: true);
 
     private static bool ActiveUpTo(SceneObject owner, SceneObject page)
     {

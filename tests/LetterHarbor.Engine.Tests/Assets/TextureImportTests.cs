@@ -120,6 +120,43 @@ public class TextureImportTests
         Assert.Equal(kept, texture.Pixels != null);
     }
 
+    [Fact]
+    public void A_picture_let_go_frees_its_renderer_copy_and_decodes_again_from_its_file()
+    {
+        using var folder = new ResourceFolder();
+        folder.Png("Images/Buoy.png", 1, 2, [255, 0, 0, 128, 10, 200, 30, 255]);
+        folder.Png("Images/Painted.png", 1, 1, (0, 0, 0, 255));
+        var store = folder.Store();
+        var buoy = store.Load<Texture>("Images/Buoy")!;
+        var first = buoy.Pixels!;
+        var copy = new RendererCopy();
+        buoy.RendererHandle = copy;
+        buoy.OnUploaded();
+
+        Assert.True(buoy.UnloadPixels());
+        Assert.True(copy.Disposed);
+        Assert.False(buoy.IsResident);
+        Assert.False(buoy.UnloadPixels());
+        Assert.Equal(first, buoy.Pixels);
+        Assert.Same(buoy, store.Load<Texture>("Images/Buoy"));
+
+        // Pixels changed in memory, and pictures released, are not the file's to decode again.
+        var painted = store.Load<Texture>("Images/Painted")!;
+        painted.SetPixels([1, 2, 3, 255]);
+        Assert.False(painted.UnloadPixels());
+        Assert.Equal(new byte[] { 1, 2, 3, 255 }, painted.Pixels);
+        store.Unload(buoy);
+        store.Unload(buoy);
+        Assert.True(buoy.IsReleased);
+        Assert.False(buoy.UnloadPixels());
+    }
+
+    private sealed class RendererCopy : IDisposable
+    {
+        public bool Disposed { get; private set; }
+        public void Dispose() => Disposed = true;
+    }
+
     [Theory]
     [InlineData(typeof(Texture))]
     [InlineData(typeof(Sprite))]

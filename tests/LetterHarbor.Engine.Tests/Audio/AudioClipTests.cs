@@ -10,6 +10,9 @@ public class AudioClipTests
 
     private static string FixturePath(string file) => Path.Combine(AppContext.BaseDirectory, "Fixtures", file);
 
+    /// <summary>A decoded clip is held at 16 bits: each sample is within half a step of what the file said.</summary>
+    private const float HalfPcm16Step = 0.5f / 32767f + 1e-7f;
+
     [Theory]
     [InlineData(WavSample.Pcm8, false, 1 / 128f)]
     [InlineData(WavSample.Pcm16, false, 1 / 32768f)]
@@ -18,7 +21,7 @@ public class AudioClipTests
     [InlineData(WavSample.Float32, false, 0f)]
     [InlineData(WavSample.Pcm16, true, 1 / 32768f)]
     [InlineData(WavSample.Float32, true, 0f)]
-    public void Wav_sample_formats_decode_to_the_same_float_stereo(WavSample format, bool extensible, float tolerance)
+    public void Wav_sample_formats_decode_to_the_same_stereo_held_at_16_bits(WavSample format, bool extensible, float tolerance)
     {
         var bytes = WavWriter.Write(StereoFrames, channels: 2, sampleRate: 44100, format, extensible);
 
@@ -28,7 +31,7 @@ public class AudioClipTests
         Assert.Equal("pier/hello", clip.Name);
         Assert.Equal(StereoFrames.Length / 2, clip.SampleFrames);
         for (var i = 0; i < StereoFrames.Length; i++)
-            Assert.True(Math.Abs(StereoFrames[i] - clip.Samples[i]) <= tolerance,
+            Assert.True(Math.Abs(StereoFrames[i] - clip.Samples[i]) <= tolerance + HalfPcm16Step,
                 $"sample {i}: expected {StereoFrames[i]}, got {clip.Samples[i]}");
     }
 
@@ -54,7 +57,7 @@ public class AudioClipTests
         for (var i = 0; i < clip.SampleFrames; i++)
         {
             var expected = Math.Min(i * (double)sampleRate / AudioClip.SampleRate / inputFrames, last);
-            Assert.Equal(expected, clip.Samples[2 * i], tolerance: 1e-5);
+            Assert.Equal(expected, clip.Samples[2 * i], tolerance: 1e-5 + HalfPcm16Step);
             Assert.Equal(clip.Samples[2 * i], clip.Samples[2 * i + 1]);
         }
     }

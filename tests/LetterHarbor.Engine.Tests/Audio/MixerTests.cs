@@ -130,6 +130,26 @@ public class MixerTests
         Assert.Equal(-0.2f, output[1], tolerance: 1e-6f);
     }
 
+    [Fact]
+    public void A_decoded_clip_mixes_as_the_floats_it_was_made_from_steady_and_while_ducked()
+    {
+        var samples = new float[Rate / 2 * 2];
+        for (var i = 0; i < samples.Length; i++) samples[i] = MathF.Sin(i * 0.01f) * 0.9f;
+        var decoded = AudioClip.TryLoad("tune", WavWriter.Write(samples, channels: 2, Rate, WavSample.Float32))!;
+        float[] Mix(AudioClip clip)
+        {
+            var mixer = new Mixer();
+            mixer.Play(clip, volume: 0.7f, bus: MixerBus.Effects);
+            mixer.Play(Constant("word", 0f, Rate / 10), delaySeconds: 0.1, bus: MixerBus.Speech);
+            return Render(mixer, Rate / 2);
+        }
+
+        var expected = Mix(AudioClip.FromSamples("tune", samples));
+        var mixed = Mix(decoded);
+
+        Assert.All(Enumerable.Range(0, expected.Length), i => Assert.Equal(expected[i], mixed[i], tolerance: 1e-4f));
+    }
+
     [Theory]
     [InlineData(0.25f, 0.125f, 0.375f)]
     [InlineData(0.8f, 0.7f, 1f)]

@@ -1,7 +1,8 @@
+using LetterHarbor.App;
+using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
+using LetterHarbor.Navigation;
 using LetterHarbor.Engine.Rendering;
-using LetterHarbor.Engine.Skeleton;
-using LetterHarbor.Engine.Ui;
 
 namespace LetterHarbor.Tests.Navigation;
 
@@ -20,28 +21,75 @@ public sealed class PageLeaveReleaseTests
         game.Tap("ActivitiesMap/Canvas/Buttons/" + page);
         game.Host.RunUntil(() => game.ActivePageName == page, 8);
         game.Host.RunSeconds(6);
-        var shown = TexturesUnder(game.Root.Find(game.ActivePageName)!);
+        var shown = PicturesInUse.Under(game.Root.Find(game.ActivePageName)!, includeInactive: true);
         Assert.NotEmpty(shown);
 
         game.Host.PressBack();
         game.WaitUntilShown("ActivitiesMap");
         game.Host.RunSeconds(1);
 
-        var stillUsed = game.Host.Scene.Roots.SelectMany(TexturesUnder).ToHashSet(ReferenceEqualityComparer.Instance);
+        var stillUsed = game.Host.Scene.Roots.SelectMany(r => PicturesInUse.Under(r, includeInactive: true)).ToHashSet(ReferenceEqualityComparer.Instance);
         var kept = shown.Where(t => !stillUsed.Contains(t) && !t.IsReleased).Select(t => t.Name).ToList();
         Assert.True(kept.Count == 0, "kept after leaving: " + string.Join(", ", kept));
     }
 
-    /// <summary>The textures drawn below the object: whole pictures, atlases and skeletons alike.</summary>
-    private static HashSet<Texture> TexturesUnder(SceneObject root)
+    [Theory]
+    [InlineData("Naming")]
+    [InlineData("SeaActivity")]
+    [InlineData("Recognizing")]
+    [InlineData("LowerCase")]
+    [InlineData("Identifying")]
+    [InlineData("ShipWreck")]
+    [InlineData("Forming")]
+    [InlineData("Dolphin")]
+    [InlineData("RewardsWorkshop")]
+    [InlineData("RewardsPier")]
+    [InlineData("ActivitiesMap")]
+    [InlineData("ActivitiesMenu")]
+    [InlineData("BoatSelection")]
+    [InlineData("LetterReport")]
+    public void Leaving_any_page_lets_go_of_every_picture_and_renderer_copy_it_held(string name)
     {
-        var textures = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
-        foreach (var widget in root.GetComponentsInChildren<TextureWidget>(includeInactive: true))
-            if (widget.Texture is { } texture) textures.Add(texture);
-        foreach (var widget in root.GetComponentsInChildren<SpriteWidget>(includeInactive: true))
-            if (widget.Atlas?.Texture is { } texture) textures.Add(texture);
-        foreach (var skeleton in root.GetComponentsInChildren<SkeletonAnimation>(includeInactive: true))
-            if (skeleton.MainTexture is { } texture) textures.Add(texture);
-        return textures;
+        using var game = new GameHarness();
+        game.Host.RunSeconds(2);
+        var home = (PageBase)EntryPointBase.NavigationController!.ActivPage()!;
+        var page = EntryPointBase.Current!.AllPages.OfType<PageBase>().Single(p => p.Owner.Name == name);
+        SwitchTo(game, page);
+        game.Host.RunSeconds(3);
+
+        // Headless frames draw nothing: give every picture the page holds pixels and a renderer copy,
+        // as the window's first draw does, the ones its builders loaded for themselves included.
+        var copies = new List<(Texture Texture, RendererCopy Copy)>();
+        foreach (var texture in PicturesInUse.Under(page.Owner, includeInactive: true))
+        {
+            if (texture.IsReleased || texture.Pixels == null) continue;
+            var copy = new RendererCopy();
+            texture.RendererHandle = copy;
+            copies.Add((texture, copy));
+        }
+        Assert.NotEmpty(copies);
+
+        SwitchTo(game, home);
+        game.Host.RunSeconds(1);
+
+        // What the home page shows, and the loading screen that covered both switches, may stay.
+        var shown = game.Host.Scene.Roots.Where(r => r.ActiveInHierarchy)
+            .SelectMany(r => PicturesInUse.Under(r, includeInactive: false))
+            .Concat(PicturesInUse.Under(EntryPointBase.Loading!, includeInactive: true)).ToHashSet(ReferenceEqualityComparer.Instance);
+        var kept = copies.Where(c => !shown.Contains(c.Texture) && (c.Texture.IsResident || !c.Copy.Disposed))
+            .Select(c => c.Texture.ToString()).ToList();
+        Assert.True(kept.Count == 0, $"kept after leaving {name}: " + string.Join(", ", kept));
+    }
+
+    private static void SwitchTo(GameHarness game, PageBase page)
+    {
+        EntryPointBase.NavigationController!.NavitageTo(page, null, EntryPointBase.LoadPage.LoadingPage);
+        game.WaitUntilShown(page.Owner.Name);
+    }
+
+    private sealed class RendererCopy : IDisposable
+    {
+        public bool Disposed { get; private set; }
+        public void Dispose() => Disposed = true;
     }
 }
