@@ -60,8 +60,13 @@ public class MediaPlayer : MediaPlayerBase
         if (_backgroundMusic == null) return;
         if (_backgroundMusic.IsPlaying && !isActivityMusic) return;
         if (!MusicEnabled) return;
-        // The activity track is ready by the time a child first opens an activity from a menu.
-        if (!isActivityMusic) DecodeTrackAhead(SoundName.BackgroundMusic_ActivitySound);
+        // The activity track and the underwater ambience most activities start with are ready by
+        // the time a child first opens an activity from a menu, so its arrival does not wait for them.
+        if (!isActivityMusic)
+        {
+            DecodeTrackAhead(SoundName.BackgroundMusic_ActivitySound);
+            DecodeTrackAhead(SoundName.BackgroundEffects_UnderwaterAmbience);
+        }
         _backgroundMusic.Volume = MusicVolume;
         StartTrack(_backgroundMusic, musicPath);
     }

@@ -67,6 +67,13 @@ public class AnimatedNavigationController : NavigationController
         b.Transform.LocalPosition = Vector3.Zero;
         b.SetActive(true);
         next.OnNavigatedTo(args);
+        if (_loadingScreen is { IsShowing: true } showing)
+        {
+            // What the arrival loaded starts decoding before this frame draws the page behind the screen.
+            var pageReady = PageDecodeAhead.DecodeHeld(b);
+            pageReady();
+            showing.ReadyToHide = pageReady;
+        }
         if (_pageLoadedHandler != null) next.OnPageLoaded -= _pageLoadedHandler;
         _pageLoadedHandler = (_, _) => OnNextPageLoaded(next);
         next.OnPageLoaded += _pageLoadedHandler;

@@ -35,10 +35,27 @@ public static class PageDecodeAhead
         var pictures = PicturesOf(page);
         loader.DecodeAhead(pictures.Textures);
         foreach (var atlas in pictures.Atlases) store.DecodeAhead(atlas);
-        // Not waited for: a picture still decoding when the page first draws is waited for then.
-        foreach (var texture in HeldBy(page)) texture.DecodeAhead();
-        return () => loader.DecodedAheadReady && store.DecodedAheadReady;
+        var held = DecodeHeld(page);
+        held();
+        return () => loader.DecodedAheadReady && store.DecodedAheadReady && held();
     }
+
+    /// <summary>
+    /// Asked each frame: starts decoding, on worker threads, the pictures the page's widgets and
+    /// skeletons now hold and have not decoded (those its arrival loaded from code among them), and
+    /// says whether they all are, so the page is neither shown nor first drawn before.
+    /// </summary>
+    public static Func<bool> DecodeHeld(SceneObject page) => () =>
+    {
+        var ready = true;
+        foreach (var texture in HeldBy(page))
+        {
+            if (texture.ArePixelsReady) continue;
+            texture.DecodeAhead();
+            ready = false;
+        }
+        return ready;
+    };
 
     /// <summary>Forgets what the shown page did not take.</summary>
     public static void Finish()
