@@ -24,6 +24,7 @@ public class AnimatedLoadingScreen : Component
     private TrackEntry? _catEntry;
     private bool _pageReady;
     private bool _catDone;
+    private double _catDoneAt;
 
     /// <summary>
     /// Asked each frame while the screen shows: the switch behind it waits until this says the next
@@ -39,9 +40,9 @@ public class AnimatedLoadingScreen : Component
     public const double LongestWait = 1.5;
 
     /// <summary>
-    /// Asked each frame from the switch on: the screen stays up, once the cat's animation has ended,
-    /// until this says the page behind it is ready to be seen (its pictures decoded), or for
-    /// <see cref="LongestWait"/> seconds after the switch. Null needs only the switch.
+    /// Asked each frame from the switch on: once the cat's animation has ended, the screen stays up
+    /// until this says the page behind it is ready to be seen (its pictures decoded), or for at most
+    /// <see cref="LongestWait"/> seconds more. Null needs only the switch.
     /// </summary>
     public Func<bool>? ReadyToHide;
 
@@ -58,6 +59,7 @@ public class AnimatedLoadingScreen : Component
         ReadyToHide = null;
         _catEntry = CatSkeleton?.SetAnimation(0, AnimationName, false);
         _catDone = _catEntry == null;
+        _catDoneAt = Scene.Time.UnscaledTime;
         foreach (var decoration in AlwaysShowed)
         {
             decoration.ClearTracks();
@@ -98,11 +100,15 @@ public class AnimatedLoadingScreen : Component
         // in its first frames (its starts among them) is set decoding before the renderer asks for it.
         var switchedAt = Scene.Time.UnscaledTime;
         do yield return null;
-        while (ReadyToHide != null && !ReadyToHide() && Scene.Time.UnscaledTime - switchedAt < LongestWait);
+        while (ReadyToHide != null && !ReadyToHide() && !WaitedPastTheCat(switchedAt));
         ReadyToHide = null;
         _pageReady = true;
         if (_catDone) Hide();
     }
+
+    /// <summary>Whether the cat has ended and <see cref="LongestWait"/> seconds have passed since, and since the switch.</summary>
+    private bool WaitedPastTheCat(double switchedAt) =>
+        _catDone && Scene.Time.UnscaledTime - Math.Max(switchedAt, _catDoneAt) >= LongestWait;
 
     private void HideOnce(TrackEntry entry)
     {
@@ -110,6 +116,7 @@ public class AnimatedLoadingScreen : Component
         if (entry != _catEntry) return;
         // The cat may finish before the page is ready: the screen stays up until it is.
         _catDone = true;
+        _catDoneAt = Scene.Time.UnscaledTime;
         if (_pageReady) Hide();
     }
 

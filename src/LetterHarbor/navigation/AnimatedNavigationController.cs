@@ -99,6 +99,9 @@ public class AnimatedNavigationController : NavigationController
     private void Complete(PageBase next)
     {
         next.OnNavigatedToCompleted();
+        // Pictures loaded now that the page shows decode on worker threads and are drawn once done,
+        // rather than decoded in this frame.
+        PageDecodeAhead.DecodeHeld(next.Owner)();
         PageDecodeAhead.Finish();
         if (_pageLoadedHandler != null) next.OnPageLoaded -= _pageLoadedHandler;
         _pageLoadedHandler = null;

@@ -31,6 +31,38 @@ public sealed class PageSwitchFrameTests
         Assert.Equal(0, onMain);
     }
 
+    [Theory]
+    [InlineData("SeaActivity")]
+    [InlineData("RewardsWorkshop")]
+    [InlineData("Recognizing")]
+    [InlineData("LowerCase")]
+    [InlineData("Identifying")]
+    [InlineData("ShipWreck")]
+    [InlineData("Forming")]
+    [InlineData("Dolphin")]
+    [InlineData("Naming")]
+    [InlineData("ActivitiesMap")]
+    [InlineData("ActivitiesMenu")]
+    [InlineData("BoatSelection")]
+    [InlineData("RewardsPier")]
+    [InlineData("LetterReport")]
+    public void No_frame_of_a_switch_decodes_a_picture_on_the_main_thread_nor_would_its_first_shown_frame_draw(string name)
+    {
+        using var game = new GameHarness();
+        game.WaitUntilShown("StartMenu", 15);
+        var page = game.Root.Find(name)!.GetComponent<PageBase>()!;
+        var decoded = TextureDecoder.DecodedOnThisThread;
+
+        EntryPointBase.NavigationController!.NavitageTo(page, null, EntryPointBase.LoadPage.LoadingPage);
+        Assert.True(game.Host.RunUntil(() => !EntryPointBase.Loading!.ActiveSelf, 10), "the loading screen did not hide");
+
+        Assert.Equal(decoded, TextureDecoder.DecodedOnThisThread);
+        // What the page holds as it first shows is decoded, or decoding on a worker thread (and
+        // drawn once done): nothing is left for the renderer to decode in the frame.
+        Assert.All(PageDecodeAhead.HeldBy(page.Owner), t =>
+            Assert.True(t.ArePixelsReady || t.IsDecodingAhead, $"{t.Name} would be decoded by its first draw"));
+    }
+
     [Fact]
     public void Building_the_scene_decodes_no_picture_and_the_start_menu_leaves_the_other_pages_pictures_undecoded()
     {
