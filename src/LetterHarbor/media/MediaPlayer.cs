@@ -180,6 +180,19 @@ public class MediaPlayer : MediaPlayerBase
         }
     }
 
+    /// <summary>
+    /// Starts decoding, on a worker thread, a sound (name under the sound root) that a coming page
+    /// plays as it arrives; it is then decoded once and kept, as the tracks are.
+    /// </summary>
+    public void DecodeSoundAhead(string soundFileName) => DecodeTrackAhead(_soundsPath + soundFileName);
+
+    /// <summary>Whether a sound started by <see cref="DecodeSoundAhead"/> is ready.</summary>
+    public bool IsSoundReady(string soundFileName) => IsTrackReady(_soundsPath + soundFileName);
+
+    /// <summary>A clip decoded ahead is taken as it is (waited for if still decoding); any other is loaded.</summary>
+    protected override AudioClip? LoadAudioClip(string path) =>
+        _tracks.TryGetValue(path, out var ahead) ? ahead.GetAwaiter().GetResult() : base.LoadAudioClip(path);
+
     /// <summary>Whether the track has been decoded (or its decode has failed) and is kept.</summary>
     public bool IsTrackReady(string path) => _tracks.TryGetValue(path, out var track) && track.IsCompleted;
 

@@ -3,6 +3,7 @@ using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Skeleton;
 using LetterHarbor.Engine.Ui;
+using LetterHarbor.Media;
 using LetterHarbor.Resources;
 
 namespace LetterHarbor.Navigation;
@@ -12,6 +13,13 @@ public interface IPicturesOnArrival
 {
     /// <summary>Adds the paths (without extension) of the pictures its page's arrival will load.</summary>
     void ListPicturesOnArrival(PicturesOnArrival into);
+}
+
+/// <summary>A component that plays sounds from its own code when its page arrives, and names them so they decode ahead.</summary>
+public interface ISoundsOnArrival
+{
+    /// <summary>The sound names (under the sound root) its page's arrival plays.</summary>
+    IEnumerable<string> SoundsOnArrival { get; }
 }
 
 /// <summary>The pictures a page's arrival loads: whole textures through the game's loader, and sprite atlases.</summary>
@@ -37,7 +45,8 @@ public static class PageDecodeAhead
         foreach (var atlas in pictures.Atlases) store.DecodeAhead(atlas);
         var held = DecodeHeld(page);
         held();
-        return () => loader.DecodedAheadReady && store.DecodedAheadReady && held();
+        var sounds = DecodeSounds(page);
+        return () => loader.DecodedAheadReady && store.DecodedAheadReady && held() && sounds();
     }
 
     /// <summary>
@@ -56,6 +65,15 @@ public static class PageDecodeAhead
         }
         return ready;
     };
+
+    /// <summary>Starts decoding the sounds the page's components play on arrival; the answer says when they are ready.</summary>
+    private static Func<bool> DecodeSounds(SceneObject page)
+    {
+        if (EntryPointBase.MediaPlayer is not MediaPlayer media) return static () => true;
+        var names = page.GetComponentsInChildren<ISoundsOnArrival>(includeInactive: true).SelectMany(c => c.SoundsOnArrival).ToList();
+        foreach (var name in names) media.DecodeSoundAhead(name);
+        return () => names.All(media.IsSoundReady);
+    }
 
     /// <summary>Forgets what the shown page did not take.</summary>
     public static void Finish()
