@@ -44,6 +44,9 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
     private int _fullCollectionsSeen;
     private int _targetFrameRate;
     private Point _windowedSize;
+    private double _updateMs, _drawMs;
+    private int _decodedBefore, _collectionsBefore;
+    private TimeSpan _pausedBefore;
 
     /// <param name="assets">The assets folder (see <see cref="AssetFolder"/>).</param>
     /// <param name="dataFolder">The folder for the player's progress, already resolved.</param>
@@ -147,7 +150,9 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
 
         // Unthrottled runs (screenshots, frame-time runs) still advance the game by exact frames.
         var dt = _options.Unthrottled ? FrameSeconds : gameTime.ElapsedGameTime.TotalSeconds;
+        var updateStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _loop.Frame((float)dt);
+        _updateMs = System.Diagnostics.Stopwatch.GetElapsedTime(updateStart).TotalMilliseconds;
         _audio?.Pump();
         FollowTargetFrameRate();
         base.Update(gameTime);
@@ -155,7 +160,9 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        var drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _renderer.Draw(_loop.DrawList, _box);
+        _drawMs = System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
         _framesDrawn++;
         if (_framesDrawn == 1) Log.Info($"First frame drawn {StartupClock.SinceProcessStart.TotalMilliseconds:F0} ms after the process started.");
         base.Draw(gameTime);
@@ -178,7 +185,7 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
         if (_lastFrameEnd == 0)
             _firstFrameMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         else
-            _tour.AfterFrame(System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameEnd, now).TotalMilliseconds, _renderer.LastFrame.Batches);
+            _tour.AfterFrame(System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameEnd, now).TotalMilliseconds, _renderer.LastFrame.Batches, FramePartsSinceLast());
         _lastFrameEnd = now;
         if (!_tour.IsDone) return;
         foreach (var page in _tour.Visits) Console.Out.WriteLine(page.ToLine());
@@ -189,6 +196,18 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
             ExitCode = ExitCodes.Failed;
         }
         Exit();
+    }
+
+    /// <summary>What the frame just shown spent its time on, for the bench's account of a switch's longest frame.</summary>
+    private FrameParts FramePartsSinceLast()
+    {
+        var decoded = TextureDecoder.DecodedOnThisThread;
+        var collections = GC.CollectionCount(0);
+        var paused = GC.GetTotalPauseDuration();
+        var parts = new FrameParts(_updateMs, _drawMs, _renderer.LastFrame.Uploads, _renderer.LastFrame.UploadedBytes,
+            decoded - _decodedBefore, collections - _collectionsBefore, (paused - _pausedBefore).TotalMilliseconds);
+        (_decodedBefore, _collectionsBefore, _pausedBefore) = (decoded, collections, paused);
+        return parts;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

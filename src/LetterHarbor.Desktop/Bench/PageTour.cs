@@ -45,6 +45,8 @@ public sealed class PageTour
     private PageFigures? _homeFigures;
     private int _nextTarget;
     private double _switchLongest, _switchTotal;
+    private FrameParts _switchLongestParts;
+    private int _switchLongestFrame;
     private double _homeSwitchLongest = double.NaN, _homeSwitchTotal = double.NaN;
     private int _homeSwitchFrames;
     private long _allocatedAtStart, _allocatedAtSteady;
@@ -67,7 +69,7 @@ public sealed class PageTour
     public double GameSeconds => _frames * FrameSeconds;
 
     /// <summary>Called after each frame has been shown, with its time and its draw batches.</summary>
-    public void AfterFrame(double milliseconds, int batches)
+    public void AfterFrame(double milliseconds, int batches, FrameParts parts = default)
     {
         if (_phase == Phase.Done) return;
         _frames++;
@@ -89,7 +91,7 @@ public sealed class PageTour
                 break;
             case Phase.SwitchingIn:
             case Phase.SwitchingHome:
-                Switching(milliseconds);
+                Switching(milliseconds, parts);
                 break;
             case Phase.SettlingHome:
                 if (++_phaseFrames < _plan.WarmUpFrames) break;
@@ -214,9 +216,10 @@ public sealed class PageTour
         Enter(phase, null);
     }
 
-    private void Switching(double milliseconds)
+    private void Switching(double milliseconds, FrameParts parts)
     {
         _phaseFrames++;
+        if (milliseconds > _switchLongest) (_switchLongestParts, _switchLongestFrame) = (parts, _phaseFrames);
         _switchLongest = Math.Max(_switchLongest, milliseconds);
         _switchTotal += milliseconds;
         if (!SwitchesAreIdle())
@@ -224,6 +227,8 @@ public sealed class PageTour
             if (_phaseFrames >= SwitchTimeoutFrames) Stop($"The switch to '{_page!.Owner.Name}' did not end within {SwitchTimeoutFrames * FrameSeconds:F0} s.");
             return;
         }
+        Log.Info($"Bench: switch {(_phase == Phase.SwitchingIn ? "to" : "home from")} '{_page!.Owner.Name}': {_phaseFrames} frames, " +
+                 $"longest {_switchLongest:F0} ms (frame {_switchLongestFrame}: {_switchLongestParts}).");
         if (_phase == Phase.SwitchingIn)
         {
             Enter(Phase.WarmingUp, null, new PageFigures(_page!.Owner.Name)

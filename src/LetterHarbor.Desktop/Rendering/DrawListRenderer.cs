@@ -96,6 +96,8 @@ public sealed class DrawListRenderer : IDisposable
         if (texture.IsReleased) return null;
         var gpu = texture.RendererHandle as GpuTexture;
         if (gpu != null && gpu.Version == texture.Version) return gpu.Texture;
+        // Pixels still decoding on a worker thread are drawn from a later frame rather than waited for in this one.
+        if (texture.IsDecodingAhead) return gpu?.Texture;
 
         var pixels = texture.Pixels;
         if (pixels == null)
@@ -115,6 +117,7 @@ public sealed class DrawListRenderer : IDisposable
             gpu.Version = texture.Version;
             texture.OnUploaded();
             stats.Uploads++;
+            stats.UploadedBytes += pixels.Length;
             return gpu.Texture;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
@@ -143,6 +146,7 @@ public sealed class DrawListRenderer : IDisposable
             gpu.Silhouette.SetData(SilhouettePixels.FromPremultiplied(pixels));
             gpu.SilhouetteVersion = gpu.Version;
             stats.Uploads++;
+            stats.UploadedBytes += pixels.Length;
             return gpu.Silhouette;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)

@@ -7,4 +7,5 @@ public struct RenderStats
     public int Batches;
     public int Quads;
     public int Uploads;
+    public long UploadedBytes;
 }

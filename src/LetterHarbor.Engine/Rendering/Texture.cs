@@ -47,6 +47,12 @@ public sealed class Texture
     /// <summary>Whether the pixels are still to be decoded.</summary>
     public bool IsDecodePending => _decode != null;
 
+    /// <summary>Whether the pixels can be had now without decoding or waiting: none pending, or their decode ahead has finished.</summary>
+    public bool ArePixelsReady => _decode == null || _decodingAhead is { IsCompleted: true };
+
+    /// <summary>Whether a decode ahead is still running: asking for the pixels now would wait for it.</summary>
+    public bool IsDecodingAhead => _decode != null && _decodingAhead is { IsCompleted: false };
+
     /// <summary>Starts decoding pending pixels on a worker thread, so the first use does not decode in its frame.</summary>
     public void DecodeAhead()
     {

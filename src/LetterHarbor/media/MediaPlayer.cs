@@ -60,8 +60,13 @@ public class MediaPlayer : MediaPlayerBase
         if (_backgroundMusic == null) return;
         if (_backgroundMusic.IsPlaying && !isActivityMusic) return;
         if (!MusicEnabled) return;
-        // The activity track is ready by the time a child first opens an activity from a menu.
-        if (!isActivityMusic) DecodeTrackAhead(SoundName.BackgroundMusic_ActivitySound);
+        // The activity track and the underwater ambience most activities start with are ready by
+        // the time a child first opens an activity from a menu, so its arrival does not wait for them.
+        if (!isActivityMusic)
+        {
+            DecodeTrackAhead(SoundName.BackgroundMusic_ActivitySound);
+            DecodeTrackAhead(SoundName.BackgroundEffects_UnderwaterAmbience);
+        }
         _backgroundMusic.Volume = MusicVolume;
         StartTrack(_backgroundMusic, musicPath);
     }
@@ -174,6 +179,19 @@ public class MediaPlayer : MediaPlayerBase
             return;
         }
     }
+
+    /// <summary>
+    /// Starts decoding, on a worker thread, a sound (name under the sound root) that a coming page
+    /// plays as it arrives; it is then decoded once and kept, as the tracks are.
+    /// </summary>
+    public void DecodeSoundAhead(string soundFileName) => DecodeTrackAhead(_soundsPath + soundFileName);
+
+    /// <summary>Whether a sound started by <see cref="DecodeSoundAhead"/> is ready.</summary>
+    public bool IsSoundReady(string soundFileName) => IsTrackReady(_soundsPath + soundFileName);
+
+    /// <summary>A clip decoded ahead is taken as it is (waited for if still decoding); any other is loaded.</summary>
+    protected override AudioClip? LoadAudioClip(string path) =>
+        _tracks.TryGetValue(path, out var ahead) ? ahead.GetAwaiter().GetResult() : base.LoadAudioClip(path);
 
     /// <summary>Whether the track has been decoded (or its decode has failed) and is kept.</summary>
     public bool IsTrackReady(string path) => _tracks.TryGetValue(path, out var track) && track.IsCompleted;

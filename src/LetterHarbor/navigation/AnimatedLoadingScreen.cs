@@ -22,8 +22,9 @@ public class AnimatedLoadingScreen : Component
     public Action? OnHide;
     public Texture?[] Materials = [];
     private TrackEntry? _catEntry;
-    private bool _switched;
-    private bool _hideWhenSwitched;
+    private bool _pageReady;
+    private bool _catDone;
+    private double _catDoneAt;
 
     /// <summary>
     /// Asked each frame while the screen shows: the switch behind it waits until this says the next
@@ -38,6 +39,13 @@ public class AnimatedLoadingScreen : Component
     /// </summary>
     public const double LongestWait = 1.5;
 
+    /// <summary>
+    /// Asked each frame from the switch on: once the cat's animation has ended, the screen stays up
+    /// until this says the page behind it is ready to be seen (its pictures decoded), or for at most
+    /// <see cref="LongestWait"/> seconds more. Null needs only the switch.
+    /// </summary>
+    public Func<bool>? ReadyToHide;
+
     /// <summary>True from Show until the cat's animation has ended.</summary>
     public bool IsShowing { get; private set; }
 
@@ -47,9 +55,11 @@ public class AnimatedLoadingScreen : Component
     public virtual void Show()
     {
         IsShowing = true;
-        _switched = false;
-        _hideWhenSwitched = false;
+        _pageReady = false;
+        ReadyToHide = null;
         _catEntry = CatSkeleton?.SetAnimation(0, AnimationName, false);
+        _catDone = _catEntry == null;
+        _catDoneAt = Scene.Time.UnscaledTime;
         foreach (var decoration in AlwaysShowed)
         {
             decoration.ClearTracks();
@@ -72,35 +82,42 @@ public class AnimatedLoadingScreen : Component
         else
         {
             Log.Error("The loading screen's cat has no \"animation\": the loading screen hides at once.");
-            StartRoutine(HideNextFrame());
+            _catDone = true;
         }
     }
 
     private IEnumerator ShowNextFrame()
     {
-        var shownIn = Scene.Time.FrameCount;
+        // A frame must end with the screen drawn before the switch runs, whether the tap came in a
+        // frame's update or between frames, so the switch's work never lands in the tap's frame.
+        var endedBefore = Scene.Time.FramesEnded;
         var shownAt = Scene.Time.UnscaledTime;
-        while (Scene.Time.FrameCount == shownIn) yield return null;
+        while (Scene.Time.FramesEnded == endedBefore) yield return null;
         while (ReadyToSwitch != null && !ReadyToSwitch() && Scene.Time.UnscaledTime - shownAt < LongestWait) yield return null;
         ReadyToSwitch = null;
-        _switched = true;
         OnShow?.Invoke();
-        if (_hideWhenSwitched) Hide();
+        // Asked in each later frame's routine pass, before the frame is drawn, so what the page loads
+        // in its first frames (its starts among them) is set decoding before the renderer asks for it.
+        var switchedAt = Scene.Time.UnscaledTime;
+        do yield return null;
+        while (ReadyToHide != null && !ReadyToHide() && !WaitedPastTheCat(switchedAt));
+        ReadyToHide = null;
+        _pageReady = true;
+        if (_catDone) Hide();
     }
 
-    private IEnumerator HideNextFrame()
-    {
-        while (!_switched) yield return null;
-        Hide();
-    }
+    /// <summary>Whether the cat has ended and <see cref="LongestWait"/> seconds have passed since, and since the switch.</summary>
+    private bool WaitedPastTheCat(double switchedAt) =>
+        _catDone && Scene.Time.UnscaledTime - Math.Max(switchedAt, _catDoneAt) >= LongestWait;
 
     private void HideOnce(TrackEntry entry)
     {
         entry.Complete -= HideOnce;
         if (entry != _catEntry) return;
-        // The cat may finish before the pictures do: the screen stays up until the switch has run.
-        if (_switched) Hide();
-        else _hideWhenSwitched = true;
+        // The cat may finish before the page is ready: the screen stays up until it is.
+        _catDone = true;
+        _catDoneAt = Scene.Time.UnscaledTime;
+        if (_pageReady) Hide();
     }
 
     private void Hide()
@@ -117,6 +134,7 @@ public class AnimatedLoadingScreen : Component
         IsShowing = false;
         OnShow = null;
         ReadyToSwitch = null;
+        ReadyToHide = null;
         OnHide = null;
         CatSkeleton?.ClearTracks();
         foreach (var d in FirstLoadingVersion) d.Owner.SetActive(false);

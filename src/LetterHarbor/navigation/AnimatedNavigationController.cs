@@ -97,6 +97,13 @@ public class AnimatedNavigationController : NavigationController
         b.Transform.LocalPosition = Vector3.Zero;
         b.SetActive(true);
         next.OnNavigatedTo(args);
+        if (_loadingScreen is { IsShowing: true } showing)
+        {
+            // What the arrival loaded starts decoding before this frame draws the page behind the screen.
+            var pageReady = PageDecodeAhead.DecodeHeld(b);
+            pageReady();
+            showing.ReadyToHide = pageReady;
+        }
         if (_pageLoadedHandler != null) next.OnPageLoaded -= _pageLoadedHandler;
         _pageLoadedHandler = (_, _) => OnNextPageLoaded(next);
         next.OnPageLoaded += _pageLoadedHandler;
@@ -122,6 +129,9 @@ public class AnimatedNavigationController : NavigationController
     private void Complete(PageBase next)
     {
         next.OnNavigatedToCompleted();
+        // Pictures loaded now that the page shows decode on worker threads and are drawn once done,
+        // rather than decoded in this frame.
+        PageDecodeAhead.DecodeHeld(next.Owner)();
         PageDecodeAhead.Finish();
         if (_pageLoadedHandler != null) next.OnPageLoaded -= _pageLoadedHandler;
         _pageLoadedHandler = null;

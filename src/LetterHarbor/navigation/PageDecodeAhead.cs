@@ -2,6 +2,9 @@ using LetterHarbor.App;
 using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
+using LetterHarbor.Engine.Skeleton;
+using LetterHarbor.Engine.Ui;
+using LetterHarbor.Media;
 using LetterHarbor.Resources;
 
 namespace LetterHarbor.Navigation;
@@ -11,6 +14,13 @@ public interface IPicturesOnArrival
 {
     /// <summary>Adds the paths (without extension) of the pictures its page's arrival will load.</summary>
     void ListPicturesOnArrival(PicturesOnArrival into);
+}
+
+/// <summary>A component that plays sounds from its own code when its page arrives, and names them so they decode ahead.</summary>
+public interface ISoundsOnArrival
+{
+    /// <summary>The sound names (under the sound root) its page's arrival plays.</summary>
+    IEnumerable<string> SoundsOnArrival { get; }
 }
 
 /// <summary>The pictures a page's arrival loads: whole textures through the game's loader, and sprite atlases.</summary>
@@ -34,9 +44,36 @@ public static class PageDecodeAhead
         var pictures = PicturesOf(page);
         loader.DecodeAhead(pictures.Textures);
         foreach (var atlas in pictures.Atlases) store.DecodeAhead(atlas);
-        // Not waited for: a picture still decoding when the page first draws is waited for then.
-        foreach (var texture in HeldBy(page)) texture.DecodeAhead();
-        return () => loader.DecodedAheadReady && store.DecodedAheadReady;
+        var held = DecodeHeld(page);
+        held();
+        var sounds = DecodeSounds(page);
+        return () => loader.DecodedAheadReady && store.DecodedAheadReady && held() && sounds();
+    }
+
+    /// <summary>
+    /// Asked each frame: starts decoding, on worker threads, the pictures the page's widgets and
+    /// skeletons now hold and have not decoded (those its arrival loaded from code among them), and
+    /// says whether they all are, so the page is neither shown nor first drawn before.
+    /// </summary>
+    public static Func<bool> DecodeHeld(SceneObject page) => () =>
+    {
+        var ready = true;
+        foreach (var texture in HeldBy(page))
+        {
+            if (texture.ArePixelsReady) continue;
+            texture.DecodeAhead();
+            ready = false;
+        }
+        return ready;
+    };
+
+    /// <summary>Starts decoding the sounds the page's components play on arrival; the answer says when they are ready.</summary>
+    private static Func<bool> DecodeSounds(SceneObject page)
+    {
+        if (EntryPointBase.MediaPlayer is not MediaPlayer media) return static () => true;
+        var names = page.GetComponentsInChildren<ISoundsOnArrival>(includeInactive: true).SelectMany(c => c.SoundsOnArrival).ToList();
+        foreach (var name in names) media.DecodeSoundAhead(name);
+        return () => names.All(media.IsSoundReady);
     }
 
     /// <summary>Forgets what the shown page did not take.</summary>

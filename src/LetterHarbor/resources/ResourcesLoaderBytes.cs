@@ -7,7 +7,7 @@ namespace LetterHarbor.Resources;
 
 /// <summary>
 /// Pictures from their raw encoded bytes, kept in the resource store as text assets beside their
-/// metadata text ("Images/A.png" and "Images/A.png.meta"), decoded at load; every other kind from
+/// metadata text ("Images/A.png" and "Images/A.png.meta"), decoded ahead or when first used; every other kind from
 /// the store. Sprites cut from a picture are cached until its texture is unloaded.
 /// </summary>
 public class ResourcesLoaderBytes : ResourcesLoaderBase
@@ -56,7 +56,8 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
             if (store?.Damaged.Contains(path) == true) return null;
             var bytes = store == null ? null : FindPictureBytes(store, path);
             if (bytes == null) throw IncorrectAssetName(path);
-            texture = TextureDecoder.Decode(FileNameWithoutExtension(path), bytes.Value.Bytes, bytes.Value.File);
+            // Known by its size now and decoded when first drawn, or ahead of that by the switch that shows its page.
+            texture = TextureDecoder.DecodeWhenUsed(FileNameWithoutExtension(path), bytes.Value.Bytes, bytes.Value.File);
         }
         if (texture == null)
         {

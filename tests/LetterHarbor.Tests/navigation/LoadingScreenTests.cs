@@ -1,4 +1,7 @@
 using LetterHarbor.App;
+using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Rendering;
+using LetterHarbor.Engine.Ui;
 using LetterHarbor.Navigation;
 
 namespace LetterHarbor.Tests.Navigation;
@@ -19,8 +22,12 @@ public sealed class LoadingScreenTests : IDisposable
         _app.Journal.Clear();
         _app.Controller.NavitageTo(_app.B);
 
-        // The tap's frame only puts the loading screen up; the switch runs behind it in the next.
+        // The loading screen goes up at once, and the first frame that draws it does nothing else,
+        // even for a switch asked for between frames; the switch runs behind it in the frame after.
         Assert.True(EntryPointBase.Loading!.ActiveSelf);
+        Assert.Empty(_app.Journal);
+        Assert.True(_app.S.Owner.ActiveSelf);
+        _app.Host.Step();
         Assert.Empty(_app.Journal);
         Assert.True(_app.S.Owner.ActiveSelf);
         _app.Host.Step();
@@ -63,7 +70,7 @@ public sealed class LoadingScreenTests : IDisposable
             var forward = i % 2 == 0;
             if (forward) _app.Controller.NavitageTo(_app.B);
             else _app.Controller.GoBack();
-            _app.Host.Step();
+            _app.Host.Step(2);
             Assert.Equal(forward ? ["S", "B"] : ["S"], _app.History());
             Assert.True(Screen.AlwaysShowed[0].Owner.ActiveSelf);
             if (Screen.LastDecoration == 0)
@@ -87,7 +94,46 @@ public sealed class LoadingScreenTests : IDisposable
         controller.OnLoadPage = (a, b) => calls.Add($"load {a.Owner.Name}->{b.Owner.Name} active:{a.Owner.ActiveSelf}");
         controller.OnUnloadPage = (a, b) => calls.Add($"unload {a.Owner.Name}->{b.Owner.Name} active:{a.Owner.ActiveSelf}");
         controller.NavitageTo(_app.B);
-        _app.Host.Step();
+        _app.Host.Step(2);
         Assert.Equal(["load S->B active:True", "unload S->B active:False"], calls);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_screen_stays_up_until_the_next_pages_pictures_are_decoded_and_not_forever(bool decodeFinishes)
+    {
+        _app.Host.RunSeconds(1.5);
+        using var gate = new ManualResetEventSlim(false);
+        var picture = Texture.Deferred("slow", 2, 2, () =>
+        {
+            gate.Wait(TimeSpan.FromSeconds(20));
+            return new byte[16];
+        });
+        new SceneObject(_app.Host.Scene, "Picture").SetParent(_app.B.Owner);
+        _app.B.Owner.Find("Picture")!.AddComponent(new TextureWidget { Texture = picture, Width = 2, Height = 2 });
+        _app.Controller.NavitageTo(_app.B);
+
+        // The switch has run (its own wait ran out) and the cat has ended, but the picture is still decoding.
+        _app.Host.RunSeconds(Math.Max(TestApp.CatSeconds, AnimatedLoadingScreen.LongestWait) + 0.2);
+        Assert.True(_app.B.Owner.ActiveSelf);
+        Assert.True(EntryPointBase.Loading!.ActiveSelf);
+        Assert.True(picture.IsDecodingAhead);
+
+        if (decodeFinishes)
+        {
+            gate.Set();
+            Assert.True(SpinWait.SpinUntil(() => picture.ArePixelsReady, TimeSpan.FromSeconds(10)));
+            _app.Host.Step(2);
+        }
+        else
+        {
+            // A picture that never decodes holds the screen up no longer than the longest wait.
+            _app.Host.RunSeconds(AnimatedLoadingScreen.LongestWait);
+        }
+        Assert.False(EntryPointBase.Loading.ActiveSelf);
+        Assert.Equal("B.ToCompleted", _app.Journal[^1]);
+        Assert.False(_app.Controller.IsNavigationRan);
+        gate.Set();
     }
 }

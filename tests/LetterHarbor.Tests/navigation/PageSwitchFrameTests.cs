@@ -1,5 +1,6 @@
 using LetterHarbor.App;
 using LetterHarbor.Engine.Assets;
+using LetterHarbor.Engine.Audio;
 using LetterHarbor.Media;
 using LetterHarbor.Navigation;
 
@@ -59,6 +60,62 @@ public sealed class PageSwitchFrameTests
         var from = game.ActivePageName;
         game.Tap(button);
         Assert.True(game.Host.RunUntil(() => game.ActivePageName != from && game.IsShown(game.ActivePageName), 8), $"no switch away from {from}");
+    }
+
+    [Theory]
+    [InlineData("SeaActivity")]
+    [InlineData("RewardsWorkshop")]
+    [InlineData("Recognizing")]
+    [InlineData("LowerCase")]
+    [InlineData("Identifying")]
+    [InlineData("ShipWreck")]
+    [InlineData("Forming")]
+    [InlineData("Dolphin")]
+    [InlineData("Naming")]
+    [InlineData("ActivitiesMap")]
+    [InlineData("ActivitiesMenu")]
+    [InlineData("BoatSelection")]
+    [InlineData("RewardsPier")]
+    [InlineData("LetterReport")]
+    public void No_frame_of_a_switch_decodes_a_picture_on_the_main_thread_nor_would_its_first_shown_frame_draw(string name)
+    {
+        using var game = new GameHarness();
+        game.WaitUntilShown("StartMenu", 15);
+        var page = game.Root.Find(name)!.GetComponent<PageBase>()!;
+        var decoded = TextureDecoder.DecodedOnThisThread;
+
+        EntryPointBase.NavigationController!.NavitageTo(page, null, EntryPointBase.LoadPage.LoadingPage);
+        Assert.True(game.Host.RunUntil(() => !EntryPointBase.Loading!.ActiveSelf, 10), "the loading screen did not hide");
+
+        Assert.Equal(decoded, TextureDecoder.DecodedOnThisThread);
+        // What the page holds as it first shows is decoded, or decoding on a worker thread (and
+        // drawn once done): nothing is left for the renderer to decode in the frame.
+        Assert.All(PageDecodeAhead.HeldBy(page.Owner), t =>
+            Assert.True(t.ArePixelsReady || t.IsDecodingAhead, $"{t.Name} would be decoded by its first draw"));
+    }
+
+    [Fact]
+    public void A_sound_a_page_plays_on_arrival_is_decoded_ahead_of_the_switch_and_once()
+    {
+        using var game = new GameHarness();
+        game.WaitUntilShown("StartMenu", 15);
+        var media = game.App.AppMediaPlayer!;
+        var page = game.Root.Find("LowerCase")!.GetComponent<PageBase>()!;
+        AudioSource River() => media.NameSoundMap[SoundName.LowerCase_RiverAmbience];
+
+        EntryPointBase.NavigationController!.NavitageTo(page, null, EntryPointBase.LoadPage.LoadingPage);
+        Assert.False(media.NameSoundMap.ContainsKey(SoundName.LowerCase_RiverAmbience));
+        Assert.True(game.Host.RunUntil(() => !EntryPointBase.Loading!.ActiveSelf, 10));
+        var river = River().Clip;
+        Assert.NotNull(river);
+        Assert.True(River().IsPlaying);
+        Assert.True(media.IsSoundReady(SoundName.LowerCase_RiverAmbience));
+
+        EntryPointBase.NavigationController.GoToStartPage(EntryPointBase.LoadPage.LoadingPage);
+        Assert.True(game.Host.RunUntil(() => !EntryPointBase.Loading!.ActiveSelf, 10));
+        EntryPointBase.NavigationController.NavitageTo(page, null, EntryPointBase.LoadPage.LoadingPage);
+        Assert.True(game.Host.RunUntil(() => !EntryPointBase.Loading!.ActiveSelf, 10));
+        Assert.Same(river, River().Clip);
     }
 
     [Fact]

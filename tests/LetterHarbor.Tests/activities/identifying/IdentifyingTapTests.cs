@@ -79,7 +79,7 @@ public sealed class IdentifyingTapTests
         mark = game.Now;
         child.Tap(capital);
         game.Host.RunSeconds(0.3);
-        Assert.Equal(["More/more_1"], game.ClipsSince(mark).Where(c => !c.StartsWith("Sounds/Bubbles", StringComparison.Ordinal)));
+        Assert.Equal(["More/more_1"], game.ClipsSince(mark).Where(c => !c.StartsWith("Bubbles/", StringComparison.Ordinal)));
         Assert.Equal((1, 1), (page.RightTaps, page.StillToFind));
         Assert.False(page.IsWordSolved);
         Assert.Same(small.Owner, page.HintTarget);

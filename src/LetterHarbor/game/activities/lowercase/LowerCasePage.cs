@@ -5,6 +5,7 @@ using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Input;
 using LetterHarbor.Media;
+using LetterHarbor.Navigation;
 using LetterHarbor.Learning.Tasks;
 using LetterHarbor.Storage;
 using LetterHarbor.Ui;
@@ -21,7 +22,7 @@ namespace LetterHarbor.Learning.Activities.LowerCase;
 /// Split by concern: this file holds the page's flow (arrival, a new raft, leaving); dragging and
 /// dropping, the finished raft and the next one, and the drag hint are in the partial files beside it.
 /// </remarks>
-public partial class LowerCasePage : LettersGamePageBase
+public partial class LowerCasePage : LettersGamePageBase, ISoundsOnArrival
 {
     public const int ActivityNumber = 4;
     public const string GameName = "Lower Case";
@@ -85,6 +86,9 @@ public partial class LowerCasePage : LettersGamePageBase
 
     /// <summary>Only the home button, in the upper left corner; the activity has no repeat button.</summary>
     public override void SetServiceButtons() => SetHomeButton();
+
+    /// <summary>The river plays from the page's arrival; decoded ahead, the switch does not wait for it in its frame.</summary>
+    public IEnumerable<string> SoundsOnArrival => [SoundName.LowerCase_RiverAmbience];
 
     public override void OnNavigatedTo(object? arg)
     {
