@@ -59,8 +59,8 @@ public static class ActivitiesMapScene
         var hints = SceneKit.Node(scene, "Hints", canvas).AddComponent(new HandHintFactory { HintsPrefabs = HandHintTemplates.Prefabs(scene) });
         page.TapHint = hints.CreateHint<TapHandHint>();
 
-        PlaceholderPages.Back(o);
-        PlaceholderPages.Home(o);
+        PageButtons.Back(o);
+        PageButtons.Home(o);
         o.SetParent(appRoot);
         return page;
     }

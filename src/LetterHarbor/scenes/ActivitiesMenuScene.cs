@@ -73,8 +73,8 @@ public static class ActivitiesMenuScene
         }
         Sign(canvas);
 
-        PlaceholderPages.Back(o);
-        PlaceholderPages.Home(o);
+        PageButtons.Back(o);
+        PageButtons.Home(o);
         o.SetParent(appRoot);
         return page;
     }

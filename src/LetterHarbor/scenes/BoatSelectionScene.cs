@@ -39,7 +39,7 @@ public static class BoatSelectionScene
             Prefabs = ShipTemplates.Prefabs(scene),
             TapHint = hand,
         });
-        PlaceholderPages.Back(o);
+        PageButtons.Back(o);
         o.SetParent(appRoot);
         return page;
     }

@@ -51,7 +51,7 @@ public static class GameScene
             WhiteShader = new Material("WhiteShader") { Shading = DrawShading.Silhouette },
         });
 
-        SeaActivityPlaceholder.Build(root, 2);
+        SeaSceneryPage.Build(root, 2);
         var workshop = RewardsWorkshop.Build(root, 2);
         var recognizing = RecognizingScene.Build(root, workshop, 2);
         var lowerCase = LowerCaseScene.Build(root, workshop);
@@ -60,7 +60,7 @@ public static class GameScene
         var forming = FormingScene.Build(root, workshop);
         var dolphin = DolphinScene.Build(root, workshop, 2);
 
-        // The activities in map order (activity numbers 1 to 7); a built activity replaces its stand-in here.
+        // The activities in map order (activity numbers 1 to 7).
         PageBase[] activities =
         [
             NamingScene.Build(root, workshop),

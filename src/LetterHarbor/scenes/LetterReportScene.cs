@@ -75,7 +75,7 @@ public static class LetterReportScene
         status.Overflow = TextOverflow.Shrink;
         page.Status = status;
 
-        PlaceholderPages.Back(o);
+        PageButtons.Back(o);
         o.SetParent(appRoot);
         return page;
     }

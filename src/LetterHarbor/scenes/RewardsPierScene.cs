@@ -91,10 +91,10 @@ public static class RewardsPierScene
         Front(canvas, manifest);
         page.Cat = Cat(canvas);
 
-        var play = PlaceholderPages.Next(o, boatSelection, EntryPointBase.LoadPage.Scrolling);
+        var play = PageButtons.Next(o, boatSelection, EntryPointBase.LoadPage.Scrolling);
         page.PlayButton = play.Owner;
         page.PlayButtonAnimator = play.Owner.AddComponent(new ButtonPulse());
-        PlaceholderPages.Back(o);
+        PageButtons.Back(o);
 
         var reset = PageLayout.CornerButton(o, "Reset", RewardsMenuPage.ResetEnabledSprite, Position.RightTop, 20,
             new UIButtonLockable(), atlasPath: Atlas);

@@ -1,12 +1,16 @@
+using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
+using LetterHarbor.Media;
+using LetterHarbor.Navigation;
 
 namespace LetterHarbor.Scenes;
 
 /// <summary>
-/// The underwater activity until the real ones are built: the living sea of
-/// <see cref="SceneryShowcase"/> behind the back and home buttons.
+/// The living sea of <see cref="SceneryShowcase"/> on a page of its own, behind the back and home
+/// buttons: where the underwater scenery is looked at and measured by itself (started with its
+/// page name), apart from the activities that use it.
 /// </summary>
-public class SeaActivityPlaceholder : PlaceholderPage
+public class SeaSceneryPage : PageBase
 {
     public SceneryShowcase? Showcase;
 
@@ -19,6 +23,7 @@ public class SeaActivityPlaceholder : PlaceholderPage
     public override void OnNavigatedToCompleted()
     {
         base.OnNavigatedToCompleted();
+        (EntryPointBase.MediaPlayer as MediaPlayer)?.PlayBackgroundMusic(SoundName.BackgroundMusic_MenuSound, false);
         Showcase?.Begin();
     }
 
@@ -29,7 +34,7 @@ public class SeaActivityPlaceholder : PlaceholderPage
     }
 
     /// <summary>Builds the page (the hand, progress and sea creature templates are registered here).</summary>
-    public static SeaActivityPlaceholder Build(SceneObject appRoot, int depth)
+    public static SeaSceneryPage Build(SceneObject appRoot, int depth)
     {
         var scene = appRoot.Scene;
         HandHintTemplates.Register(scene);
@@ -38,12 +43,12 @@ public class SeaActivityPlaceholder : PlaceholderPage
 
         var o = new SceneObject(scene, "SeaActivity");
         SceneKit.Panel(o, depth);
-        var page = o.AddComponent(new SeaActivityPlaceholder { Title = "Sea" });
+        var page = o.AddComponent(new SeaSceneryPage());
         var canvas = PageLayout.Canvas(o).Owner;
         PageLayout.Backdrop(canvas, ArtPaths.UnderwaterBackground);
         page.Showcase = SceneryShowcase.BuildInto(canvas, o);
-        PlaceholderPages.Back(o);
-        PlaceholderPages.Home(o);
+        PageButtons.Back(o);
+        PageButtons.Home(o);
         o.SetParent(appRoot);
         return page;
     }
