@@ -187,7 +187,8 @@ public sealed class KeyframeAnimator : Component, IClipEventSink
             return false;
         }
         if (t.HasExitTime && _cursor.NormalizedTime + 1e-5f < t.ExitTime) return false;
-        // Indexed, not foreach: the conditions are checked every frame and must not allocate.
+        // Indexed, not foreach: the conditions are checked every frame, and a list seen through its
+        // interface would hand out a new enumerator each time.
         var conditions = t.Conditions;
         for (var i = 0; i < conditions.Count; i++)
         {
@@ -200,8 +201,8 @@ public sealed class KeyframeAnimator : Component, IClipEventSink
             if (_reportedBroken.Add(t)) Log.Warning($"Animator on '{OwnerName}': no state '{t.To}' to go to.");
             return false;
         }
-        foreach (var c in t.Conditions)
-            if (c.Kind == AnimatorConditionKind.Trigger) _triggers.Remove(c.Parameter);
+        for (var i = 0; i < conditions.Count; i++)
+            if (conditions[i].Kind == AnimatorConditionKind.Trigger) _triggers.Remove(conditions[i].Parameter);
         Enter(target, 0f);
         return true;
     }

@@ -20,16 +20,18 @@ namespace LetterHarbor.Engine.Physics;
 public sealed class TouchAreaPhysics : ISceneSystem
 {
     private readonly List<BoxTouchArea> _areas = new();
-    private readonly List<Contact> _contacts = new();
-    private readonly List<PendingReport> _reports = new();
+    // Sized up front like the shape buffers below, so that the first areas to meet in the middle
+    // of play make no garbage.
+    private readonly List<Contact> _contacts = new(16);
+    private readonly List<PendingReport> _reports = new(16);
     private readonly uint[] _layerMasks = new uint[32];
     private Vector2[] _corners = new Vector2[64];
     private Vector4[] _bounds = new Vector4[16];
     private byte[] _flags = new byte[16];
     private int[] _order = new int[16];
     private float[] _orderKeys = new float[16];
-    private readonly List<(int I, int J)> _pairs = new();
-    private readonly Dictionary<AreaPair, int> _contactIndex = new();
+    private readonly List<(int I, int J)> _pairs = new(16);
+    private readonly Dictionary<AreaPair, int> _contactIndex = new(16);
 
     private const byte Listens = 1, Degenerate = 2;
 

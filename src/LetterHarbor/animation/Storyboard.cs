@@ -20,6 +20,10 @@ public class Storyboard : Component
 
     private bool _removed;
 
+    // The frame a reusable storyboard was begun in outside a fixed step: it ticks from the next
+    // frame, as a new storyboard added then would, so reusing one keeps the motion's timing.
+    private long _begunInFrame = -1;
+
     public event EventHandler? Completed;
 
     /// <summary>True once the storyboard has completed, been stopped for good, or destroyed.</summary>
@@ -28,6 +32,7 @@ public class Storyboard : Component
     public void Begin()
     {
         IsEnabled = true;
+        _begunInFrame = IsReusable && !Time.InFixedStep ? Time.FrameCount : -1;
         for (var i = 0; i < Children.Count; i++) Children[i].InitAnimation();
     }
 
@@ -41,7 +46,7 @@ public class Storyboard : Component
 
     protected override void Update()
     {
-        if (!IsEnabled || _removed) return;
+        if (!IsEnabled || _removed || _begunInFrame == Time.FrameCount) return;
         var delta = Time.DeltaTime;
         var anyEnabled = false;
         // Index loop: a tick handler may add children, which then wait for a Begin they never get.

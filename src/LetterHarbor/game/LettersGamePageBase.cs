@@ -31,6 +31,7 @@ public abstract partial class LettersGamePageBase : PageBase, IModule, IRewarded
     protected string _prefix = "";
     private bool _isFirstRun = true;
     private DispatcherTimer? _voiceEndDispatcherTimer;
+    private EventHandler? _voiceEnded;
 
     /// <summary>An instruction the page started is still being spoken; the repeat button is locked meanwhile.</summary>
     protected bool IsRepeatButtonPlaying { get; private set; }
@@ -153,16 +154,18 @@ public abstract partial class LettersGamePageBase : PageBase, IModule, IRewarded
         var waitMs = -500.0;
         foreach (var clip in soundName) waitMs += SoundDurationMilliseconds(clip) + 500.0;
 
-        _voiceEndDispatcherTimer = Owner.AddComponent(new DispatcherTimer
+        // One timer, begun again for every line: a question asked over and over makes no garbage.
+        // Leaving the page stops it (timers stop when disabled).
+        if (_voiceEndDispatcherTimer is not { IsDestroyed: false })
         {
-            Interval = TimeSpan.FromMilliseconds(waitMs),
-            DestroyOnDisable = true,
-        });
-        _voiceEndDispatcherTimer.Tick += (_, _) =>
-        {
-            if (LettersGameTasksManager != null) LettersGameTasksManager.RepeatAssignmentInteractable = true;
-            IsRepeatButtonPlaying = false;
-        };
+            _voiceEndDispatcherTimer = Owner.AddComponent(new DispatcherTimer());
+            _voiceEndDispatcherTimer.Tick += _voiceEnded ??= (_, _) =>
+            {
+                if (LettersGameTasksManager != null) LettersGameTasksManager.RepeatAssignmentInteractable = true;
+                IsRepeatButtonPlaying = false;
+            };
+        }
+        _voiceEndDispatcherTimer.Interval = TimeSpan.FromMilliseconds(waitMs);
         _voiceEndDispatcherTimer.Begin();
     }
 
@@ -174,10 +177,5 @@ public abstract partial class LettersGamePageBase : PageBase, IModule, IRewarded
         RemoveVoiceEndTimer();
     }
 
-    private void RemoveVoiceEndTimer()
-    {
-        if (_voiceEndDispatcherTimer == null) return;
-        GameObjectExtendetMethods.Destroy(_voiceEndDispatcherTimer);
-        _voiceEndDispatcherTimer = null;
-    }
+    private void RemoveVoiceEndTimer() => _voiceEndDispatcherTimer?.Stop();
 }

@@ -31,7 +31,21 @@ public class DragHandHint : HandHintBase
     private Action? _onpressed;
     private Action? _stopped;
     protected SceneObject? _targetObject;
-    private Storyboard? _movingStoryboard;
+    private Transform? _movedBack;
+    private readonly Action<Vector2> _drag;
+    private readonly Action<Vector2> _moveBack;
+    private readonly Action _dragged;
+
+    public DragHandHint()
+    {
+        _drag = v =>
+        {
+            MoveHand(v + AttachPointOffset);
+            if (ObjectToMove != null) Place(ObjectToMove, v);
+        };
+        _moveBack = v => { if (_movedBack != null) Place(_movedBack, v); };
+        _dragged = MoveCompleted;
+    }
 
     public Action? Unpressed { set => _unpressed = value; }
     public Action? Onpressed { set => _onpressed = value; }
@@ -79,7 +93,7 @@ public class DragHandHint : HandHintBase
     public override void Stop()
     {
         IsAnimating = false;
-        Discard(ref _movingStoryboard);
+        StopSliding();
         Animator?.ResetTrigger(PressTrigger);
         Animator?.ResetTrigger(UnpressTrigger);
         Animator?.Play(IdleState);
@@ -108,22 +122,17 @@ public class DragHandHint : HandHintBase
     private void Taken()
     {
         if (!IsAnimating) return;
-        Discard(ref _movingStoryboard);
-        _movingStoryboard = Move(InitPosition, TargetPosition, MovingTimeSeconds, v =>
-        {
-            MoveHand(v + AttachPointOffset);
-            if (ObjectToMove != null) Place(ObjectToMove, v);
-        }, (_, _) => MoveCompleted());
+        Slide(InitPosition, TargetPosition, MovingTimeSeconds, _drag, _dragged);
         OnPressed();
     }
 
     private void MoveCompleted()
     {
-        _movingStoryboard = null;
         if (!IsAnimating) return;
         Animator?.SetTrigger(UnpressTrigger);
         if (!NeedMoveObjectBack || ObjectToMove == null) return;
-        var moved = ObjectToMove;
-        _movingStoryboard = Move(TargetPosition, InitPosition, MovingBackTimeSeconds, v => Place(moved, v), (_, _) => _movingStoryboard = null);
+        // The object slides back even if the hint is given another object meanwhile.
+        _movedBack = ObjectToMove;
+        Slide(TargetPosition, InitPosition, MovingBackTimeSeconds, _moveBack, null);
     }
 }

@@ -38,6 +38,8 @@ public abstract class HandHintBase : Component
         if (Animator == null) Log.Error($"Hand hint '{Owner.Name}' has no key-frame animator among its children.");
         HookClipEvents();
         foreach (var (name, handler) in _events) Animator?.AddEventHandler(name, handler);
+        // Made with the hint rather than on its first move, so no move makes garbage.
+        PrepareSlide();
     }
 
     /// <summary>Subscribes the hint's clip events with <see cref="OnClipEvent"/>.</summary>
@@ -87,21 +89,47 @@ public abstract class HandHintBase : Component
         else transform.Position = p;
     }
 
-    /// <summary>A storyboard on the hint's object animating a 2D value linearly.</summary>
-    protected Storyboard Move(Vector2 from, Vector2 to, float seconds, Action<Vector2> tick, EventHandler completed)
+    // One slide, begun again for every move of the hand, so a hint shown over and over makes no garbage.
+    private Storyboard? _slide;
+    private Vector2Animation? _slideValue;
+    private Action<Vector2>? _onSlide;
+    private Action? _onSlid;
+
+    private void PrepareSlide()
     {
-        var animation = new Vector2Animation { From = from, To = to, Duration = TimeSpan.FromSeconds(seconds) };
-        animation.Tick += tick;
-        var storyboard = Owner.AddComponent<Storyboard>();
-        storyboard.Children.Add(animation);
-        storyboard.Completed += completed;
-        storyboard.Begin();
-        return storyboard;
+        if (_slide is { IsGone: false } && _slideValue != null) return;
+        _slideValue = new Vector2Animation();
+        _slideValue.Tick += v => _onSlide?.Invoke(v);
+        _slide = Owner.AddComponent(new Storyboard { IsReusable = true });
+        _slide.Children.Add(_slideValue);
+        _slide.Completed += (_, _) =>
+        {
+            var slid = _onSlid;
+            _onSlid = null;
+            slid?.Invoke();
+        };
     }
 
-    protected static void Discard(ref Storyboard? storyboard)
+    /// <summary>
+    /// Slides a 2D value linearly from one point to another, in place of any slide under way, then
+    /// calls <paramref name="slid"/>. Pass kept delegates: a new one on every move would be garbage.
+    /// </summary>
+    protected void Slide(Vector2 from, Vector2 to, float seconds, Action<Vector2> tick, Action? slid)
     {
-        Utilities.DestroyAnimations(storyboard);
-        storyboard = null;
+        PrepareSlide();
+        _slideValue!.From = from;
+        _slideValue.To = to;
+        _slideValue.Duration = TimeSpan.FromSeconds(seconds);
+        _onSlide = tick;
+        _onSlid = slid;
+        _slide!.Begin();
+    }
+
+    /// <summary>Stops the slide under way, if any, without calling its end.</summary>
+    protected void StopSliding()
+    {
+        _onSlide = null;
+        _onSlid = null;
+        if (_slide is { IsGone: false }) _slide.Stop();
     }
 }

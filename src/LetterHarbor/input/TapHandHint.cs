@@ -17,7 +17,14 @@ public class TapHandHint : HandHintBase
     public SceneObject? TargetObject;
     public Vector2 TargetPosition;
     protected SceneObject? _targetObject;
-    private Storyboard? _moveStoryboard;
+    private readonly Action<Vector2> _moveHand;
+    private readonly Action _tapOnArrival;
+
+    public TapHandHint()
+    {
+        _moveHand = MoveHand;
+        _tapOnArrival = () => { if (IsAnimating) Animator?.Play(TapsState); };
+    }
 
     public void Init(Vector2 from, Vector2 to, TimeSpan movingTime, bool isLocalPosition)
     {
@@ -46,7 +53,7 @@ public class TapHandHint : HandHintBase
     public override void Stop()
     {
         IsAnimating = false;
-        Discard(ref _moveStoryboard);
+        StopSliding();
         Animator?.Play(IdleState);
     }
 
@@ -66,12 +73,7 @@ public class TapHandHint : HandHintBase
     private void Appeared()
     {
         if (!IsAnimating) return;
-        Discard(ref _moveStoryboard);
-        _moveStoryboard = Move(InitPosition, TargetPosition, MovingTimeSeconds, MoveHand, (_, _) =>
-        {
-            _moveStoryboard = null;
-            if (IsAnimating) Animator?.Play(TapsState);
-        });
+        Slide(InitPosition, TargetPosition, MovingTimeSeconds, _moveHand, _tapOnArrival);
     }
 
     private void Finished() => IsAnimating = false;

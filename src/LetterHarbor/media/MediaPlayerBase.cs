@@ -163,10 +163,11 @@ public abstract class MediaPlayerBase : Component
     /// <summary>
     /// Schedules every clip at once, each after the one before plus the gap, stopping nothing. A later
     /// stop-all cancels the clips not started yet; a name given twice plays at its last time only.
+    /// A list is read as it is, not copied, so a line spoken again and again makes no garbage.
     /// </summary>
     public List<string> PlaySoundsLine(TimeSpan startTimeOffset, TimeSpan offset, params IEnumerable<string> sounds)
     {
-        var names = sounds.ToList();
+        var names = sounds as List<string> ?? sounds.ToList();
         var at = startTimeOffset.TotalSeconds;
         foreach (var name in names)
         {

@@ -121,6 +121,57 @@ public class StoryboardTests
         Assert.Null(page.GetComponent<Storyboard>());
     }
 
+    private sealed class Starter : Component
+    {
+        public Action? OnUpdate;
+        protected override void Update() => OnUpdate?.Invoke();
+    }
+
+    [Fact]
+    public void A_reusable_storyboard_begun_in_an_update_ticks_from_the_next_frame_like_a_new_one_and_runs_again()
+    {
+        var host = new HeadlessHost();
+        var page = host.Scene.CreateObject("page");
+        var starter = page.AddComponent<Starter>();
+        // After the starter in the frame, so that without care it would tick in the frame it is begun.
+        var reused = page.AddComponent(new Storyboard { IsReusable = true });
+        var reusedValues = new List<float>();
+        reused.Children.Add(Anim(0, 1, 0.1, reusedValues));
+        var completions = 0;
+        reused.Completed += (_, _) => completions++;
+        host.Step();
+
+        var freshValues = new List<float>();
+        long begun = -1, firstFresh = -1, firstReused = -1;
+        starter.OnUpdate = () =>
+        {
+            starter.OnUpdate = null;
+            begun = host.Scene.Time.FrameCount;
+            var fresh = page.AddComponent<Storyboard>();
+            fresh.Children.Add(Anim(0, 1, 0.1, freshValues));
+            fresh.Begin();
+            reused.Begin();
+        };
+        for (var i = 0; i < 30; i++)
+        {
+            host.Step();
+            if (firstFresh < 0 && freshValues.Count > 0) firstFresh = host.Scene.Time.FrameCount;
+            if (firstReused < 0 && reusedValues.Count > 0) firstReused = host.Scene.Time.FrameCount;
+        }
+        Assert.Equal(begun + 1, firstFresh);
+        Assert.Equal(firstFresh, firstReused);
+        Assert.Equal(freshValues, reusedValues);
+        Assert.Equal(1, completions);
+
+        // It stays, and runs again from the start.
+        Assert.Same(reused, page.GetComponent<Storyboard>());
+        reusedValues.Clear();
+        reused.Begin();
+        host.RunSeconds(0.5);
+        Assert.Equal(freshValues, reusedValues);
+        Assert.Equal(2, completions);
+    }
+
     [Fact]
     public void Timers_tick_on_the_fixed_step_once_or_looped_and_die_with_their_page()
     {

@@ -13,10 +13,10 @@ public sealed class SteadyFrameAllocationTests
     [InlineData("SeaActivity")]
     [InlineData("Naming")]
     [InlineData("Recognizing")]
-    [InlineData("ShipWreck", Skip = "still allocates about 3 B a frame in the touch areas' contact step")]
-    [InlineData("Forming", Skip = "still allocates about 0.5 B a frame: each play of the hand hint makes its storyboard")]
-    [InlineData("Dolphin", Skip = "still allocates about 14 B a frame: the rack's timer, the task routine and the hand hint")]
-    [InlineData("RewardsWorkshop", Skip = "still allocates about 5 B a frame: each play of the hand hint makes its storyboard and key-frame state")]
+    [InlineData("ShipWreck")]
+    [InlineData("Forming")]
+    [InlineData("Dolphin")]
+    [InlineData("RewardsWorkshop")]
     public void A_steady_frame_allocates_nothing(string page)
     {
         using var game = new GameHarness(startPage: page);

@@ -35,7 +35,9 @@ public sealed class IdentifyingTapTests
                 child.Tap(tile);
                 game.Host.RunSeconds(0.3);
                 Assert.True(IsRed(tile), $"'{tile.Text}' of {page.Word} did not turn red");
-                Assert.Contains(game.ClipsSince(mark), c => string.Equals(c, "Wrongs/wrong_" + Voiced(game, tile.Text), StringComparison.OrdinalIgnoreCase));
+                // A tile that is no letter (the hyphen of "X-ray") has no name to say.
+                if (char.IsLetter(tile.Text.FirstOrDefault()))
+                    Assert.Contains(game.ClipsSince(mark), c => string.Equals(c, "Wrongs/wrong_" + Voiced(game, tile.Text), StringComparison.OrdinalIgnoreCase));
                 // The question follows the wrong letter's name at once.
                 Assert.True(game.Host.RunUntil(() => game.ClipsSince(mark).Contains("TryAgains/try_again_" + Voiced(game, page.Question)), 5));
             }

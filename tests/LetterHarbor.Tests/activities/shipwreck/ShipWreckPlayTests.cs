@@ -164,22 +164,29 @@ public sealed class ShipWreckPlayTests
     }
 
     [Fact]
-    public void After_ten_seconds_of_searching_the_asked_for_coin_blinks_up_through_the_dark()
+    public void Every_ten_seconds_of_searching_the_asked_for_coin_blinks_twice_up_through_the_dark()
     {
         using var game = new GameHarness();
         var diver = new WreckDiver(game);
         diver.DiveFromTheMap(0);
-        var page = diver.Wreck;
         var asked = diver.CoinOf("a");
-        var blinks = 0;
+        var changes = new List<(double At, bool Up)>();
         var wasUp = false;
         game.Host.RunUntil(() =>
         {
-            if (asked.IsUp && !wasUp) blinks++;
+            if (asked.IsUp != wasUp) changes.Add((game.Host.Scene.Time.Time, asked.IsUp));
             wasUp = asked.IsUp;
             return false;
-        }, 11.5);
-        Assert.True(blinks >= 1, "the asked-for coin never blinked");
+        }, 21.5);
+
+        // The coins come up for the arrival and settle; then two hints, each up, down, up, down a step
+        // apart, the second ten seconds after the first.
+        changes = changes.SkipWhile(c => c.Up).Skip(1).Take(8).ToList();
+        Assert.Equal([true, false, true, false, true, false, true, false], changes.Select(c => c.Up));
+        foreach (var hint in new[] { 0, 4 })
+            for (var step = 1; step < 4; step++)
+                Assert.InRange(changes[hint + step].At - changes[hint + step - 1].At, Coin.BlinkStepSeconds - 0.001, Coin.BlinkStepSeconds + 1 / 60.0);
+        Assert.InRange(changes[4].At - changes[0].At, 9.98, 10.04);
         Assert.All(diver.CoinsInPlay.Where(c => c != asked), c => Assert.False(c.IsBlinking));
     }
 

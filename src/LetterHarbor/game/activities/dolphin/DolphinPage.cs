@@ -90,6 +90,7 @@ public partial class DolphinPage : LettersGamePageBase
     public override void OnNavigatedTo(object? arg)
     {
         base.OnNavigatedTo(arg);
+        ForgetAskedClips();
         _dolphinTaskManager = LettersGameTasksManager as DolphinTaskManager;
         if (_dolphinTaskManager == null) Log.Error($"Dolphin page '{Owner.Name}' needs a dolphin task manager.");
         _roundsCount = _dolphinTaskManager?.GetRoundsCount() ?? 0;

@@ -47,26 +47,50 @@ public partial class DolphinPage
         _introRoutine = null;
     }
 
+    // The question routine's waits and the question's clips are kept: the question comes back
+    // every few seconds for as long as the child plays, and must make no garbage.
+    private static readonly Wait FirstQuestionWait = Wait.ForSeconds(FirstQuestionDelaySeconds);
+    private static readonly Wait LockCheckWait = Wait.ForSeconds(LockCheckSeconds);
+    private static readonly Wait QuestionIntervalWait = Wait.ForSeconds(QuestionIntervalSeconds);
+    private List<string>? _askedClips;
+    private string? _askedFor;
+
     /// <summary>Asks the question when the page is free, and again every nine seconds.</summary>
     private IEnumerator PlayTask()
     {
-        yield return Wait.ForSeconds(FirstQuestionDelaySeconds);
+        yield return FirstQuestionWait;
         while (true)
         {
-            while (_animationLocked) yield return Wait.ForSeconds(LockCheckSeconds);
+            while (_animationLocked) yield return LockCheckWait;
             if (!IsRepeatButtonPlaying) RepeatTask();
-            yield return Wait.ForSeconds(QuestionIntervalSeconds);
+            yield return QuestionIntervalWait;
         }
     }
 
     /// <summary>The question: big or small letter, then its name (the number's name in the numbers variant); nothing in baby mode.</summary>
     protected override void RepeatTask()
     {
-        var clips = QuestionClips();
+        var clips = AskedClips();
         if (clips.Count == 0 || MediaPlayer == null) return;
-        MediaPlayer.PlaySoundsLine((IEnumerable<string>)clips);
+        MediaPlayer.PlaySoundsLine(clips);
         LockAndUnlockRepeatButton(clips);
     }
+
+    /// <summary>
+    /// The question's clips, made again when the label changes. The mode is read only then (reading
+    /// the options makes garbage), and cannot change within a visit: each visit starts afresh.
+    /// </summary>
+    private List<string> AskedClips()
+    {
+        if (_askedClips == null || !ReferenceEquals(_askedFor, _letter))
+        {
+            _askedClips = QuestionClips();
+            _askedFor = _letter;
+        }
+        return _askedClips;
+    }
+
+    private void ForgetAskedClips() => _askedClips = null;
 
     /// <summary>The clips that ask for the current label.</summary>
     public List<string> QuestionClips()

@@ -19,6 +19,21 @@ public class RackAnimation : Component
     public SpriteWidget? Front;
     private int _animationIndex = 1;
     private DispatcherTimer? _animationTime;
+    private readonly EventHandler _turnFrame;
+
+    // The frames' names, made once: building them on every turn would be garbage twice a second.
+    private static readonly string[] ReflectionSprites = FrameNames(ReflectionSprite);
+    private static readonly string[] BehindSprites = FrameNames(BehindSprite);
+    private static readonly string[] FrontSprites = FrameNames(FrontSprite);
+
+    public RackAnimation() => _turnFrame = (_, _) =>
+    {
+        _animationIndex = _animationIndex % AmountSprites + 1;
+        SetTexture();
+    };
+
+    private static string[] FrameNames(string prefix) =>
+        Enumerable.Range(1, AmountSprites).Select(i => prefix + i).ToArray();
 
     public int Frame => _animationIndex;
 
@@ -45,18 +60,15 @@ public class RackAnimation : Component
         {
             Interval = TimeSpan.FromMilliseconds(Duration), IsLooped = true, DestroyOnDisable = true,
         });
-        _animationTime.Tick += (_, _) =>
-        {
-            _animationIndex = _animationIndex % AmountSprites + 1;
-            SetTexture();
-        };
+        _animationTime.Tick += _turnFrame;
         _animationTime.Begin();
     }
 
     public void SetTexture()
     {
-        if (Reflection != null) Reflection.SpriteName = ReflectionSprite + _animationIndex;
-        if (Behind != null) Behind.SpriteName = BehindSprite + _animationIndex;
-        if (Front != null) Front.SpriteName = FrontSprite + _animationIndex;
+        var frame = _animationIndex - 1;
+        if (Reflection != null) Reflection.SpriteName = ReflectionSprites[frame];
+        if (Behind != null) Behind.SpriteName = BehindSprites[frame];
+        if (Front != null) Front.SpriteName = FrontSprites[frame];
     }
 }

@@ -91,19 +91,23 @@ public class Coin : Component
     public void Blink()
     {
         if (_blinking || !Owner.ActiveInHierarchy) return;
-        _blinking = true;
-        StartRoutine(PlayBlinkAnimation());
+        _blinking = _blinkCount > 0;
+        _blinkSteps = 0;
+        _nextBlinkStepAt = Time.Time + BlinkStepSeconds;
     }
 
-    private IEnumerator PlayBlinkAnimation()
+    public const double BlinkStepSeconds = 0.3;
+    private int _blinkSteps;
+    private double _nextBlinkStepAt;
+
+    // Stepped here rather than in a routine: a routine for every blink would be garbage. Each
+    // step comes in the first frame at or past its time, and the next is timed from that frame.
+    protected override void Update()
     {
-        for (var i = 0; i < _blinkCount; i++)
-        {
-            yield return Wait.ForSeconds(0.3);
-            if (View != null) View.Depth = UpDepth;
-            yield return Wait.ForSeconds(0.3);
-            if (View != null) View.Depth = DefaultDepth;
-        }
-        _blinking = false;
+        if (!_blinking || Time.Time + 1e-9 < _nextBlinkStepAt) return;
+        _blinkSteps++;
+        if (View != null) View.Depth = _blinkSteps % 2 == 1 ? UpDepth : DefaultDepth;
+        if (_blinkSteps >= _blinkCount * 2) _blinking = false;
+        else _nextBlinkStepAt = Time.Time + BlinkStepSeconds;
     }
 }

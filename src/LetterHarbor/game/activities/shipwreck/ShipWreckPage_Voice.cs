@@ -14,6 +14,7 @@ public partial class ShipWreckPage
 
     private int _helpSoundIndex;
     private DispatcherTimer? _coinsHintTimer;
+    private EventHandler? _blinkHintDue;
     private string _introInstruction = SoundName.ShipWreck_IntroInstruction;
     private string _flashLightInstruction = SoundName.ShipWreck_FlashLightInstruction;
     private string _firstFindTheLetter = SoundName.ShipWreck_FirstFindTheLetter;
@@ -68,21 +69,31 @@ public partial class ShipWreckPage
     /// </summary>
     public void InitBlinkCoinsHint()
     {
-        if (IsBabyMode || _allCoinsFound) return;
+        if (!IsBabyMode) ArmBlinkCoinsHint();
+    }
+
+    // The hint runs only outside baby mode, so it re-arms itself without reading the options again
+    // (a read of the options makes garbage).
+    private void ArmBlinkCoinsHint()
+    {
+        if (_allCoinsFound) return;
         _blinkCoin = _activeLetterIndex < CoinsInPlay ? Coins[_activeLetterIndex] : null;
-        if (_coinsHintTimer != null)
+        // One timer and one handler, begun again for every hint, so the hint makes no garbage
+        // however long the child searches. Leaving the page stops it (timers stop when disabled).
+        if (_coinsHintTimer is not { IsDestroyed: false })
         {
-            _coinsHintTimer.Stop();
-            GameObjectExtendetMethods.Destroy(_coinsHintTimer);
+            _coinsHintTimer = Owner.AddComponent(new DispatcherTimer { Interval = BlinkHintInterval });
+            _coinsHintTimer.Tick += _blinkHintDue ??= (_, _) => BlinkHintDue();
         }
-        var timer = _coinsHintTimer = Owner.AddComponent(new DispatcherTimer { Interval = BlinkHintInterval, DestroyOnDisable = true });
-        timer.Tick += (_, _) =>
-        {
-            timer.Stop();
-            var coin = _blinkCoin;
-            InitBlinkCoinsHint();
-            if (coin != null && coin.ShowHint && !coin.IsUp && coin != _chosenCoin) coin.Blink();
-        };
-        timer.Begin();
+        _coinsHintTimer.Stop();
+        _coinsHintTimer.Begin();
+    }
+
+    private void BlinkHintDue()
+    {
+        _coinsHintTimer?.Stop();
+        var coin = _blinkCoin;
+        ArmBlinkCoinsHint();
+        if (coin != null && coin.ShowHint && !coin.IsUp && coin != _chosenCoin) coin.Blink();
     }
 }
