@@ -59,7 +59,7 @@ public sealed class PublishedProgramTests(PublishedProgram published) : IClassFi
     public void The_published_folder_runs_on_its_own_and_draws_the_start_menu()
     {
         Assert.True(XvfbRun.Path != null, "CI=true but xvfb-run is not installed (Debian packages xvfb and xauth).");
-        Assert.True(File.Exists(Path.Combine(published.Folder, "assets", "Resources", "Images", "MainMenu", "rate_us_1.png")));
+        Assert.True(File.Exists(Path.Combine(published.Folder, "assets", "Resources", "Images", "MainMenu", "StartMenuAtlas.png")));
         if (OperatingSystem.IsLinux())
             foreach (var file in new[] { "letterharbor.desktop", "install.sh" })
                 Assert.True(File.Exists(Path.Combine(published.Folder, file)), file + " is not in the published folder");

@@ -17,13 +17,13 @@ namespace LetterHarbor.Learning;
 public sealed class CaptionsSwitch : Component, IPointerHandler
 {
     public UIButtonLockableBase? Button;
+    /// <summary>The switch's picture; its looks are sprites of the picture's atlas, by these names.</summary>
     public SpriteWidget? Picture;
-    public string OnPath = "";
-    public string OnPressedPath = "";
-    public string OffPath = "";
-    public string OffPressedPath = "";
+    public string OnSprite = "";
+    public string OnPressedSprite = "";
+    public string OffSprite = "";
+    public string OffPressedSprite = "";
 
-    private Sprite? _on, _onPressed, _off, _offPressed;
     private bool _down;
 
     private static OptionsProvider? Options => OptionsProviderBase.Current as OptionsProvider;
@@ -32,10 +32,6 @@ public sealed class CaptionsSwitch : Component, IPointerHandler
 
     protected override void Awake()
     {
-        _on = SharedResources.Load<Sprite>(Scene, OnPath);
-        _onPressed = SharedResources.Load<Sprite>(Scene, OnPressedPath) ?? _on;
-        _off = SharedResources.Load<Sprite>(Scene, OffPath);
-        _offPressed = SharedResources.Load<Sprite>(Scene, OffPressedPath) ?? _off;
         if (Button != null) Button.Click += (_, _) => Toggle();
     }
 
@@ -67,24 +63,16 @@ public sealed class CaptionsSwitch : Component, IPointerHandler
         ShowLook();
     }
 
-    /// <summary>The path of the picture on show, for the pressed look too.</summary>
-    public string ShownPath => (IsOn, _down) switch
+    private string ShownSprite => (IsOn, _down) switch
     {
-        (true, false) => OnPath,
-        (true, true) => OnPressedPath,
-        (false, false) => OffPath,
-        _ => OffPressedPath,
+        (true, false) => OnSprite,
+        (true, true) => OnPressedSprite,
+        (false, false) => OffSprite,
+        _ => OffPressedSprite,
     };
 
     private void ShowLook()
     {
-        var sprite = (IsOn, _down) switch
-        {
-            (true, false) => _on,
-            (true, true) => _onPressed,
-            (false, false) => _off,
-            _ => _offPressed,
-        };
-        if (Picture != null && sprite != null) Picture.Sprite = sprite;
+        if (Picture != null && ShownSprite.Length > 0) Picture.SpriteName = ShownSprite;
     }
 }

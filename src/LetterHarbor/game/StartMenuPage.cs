@@ -17,8 +17,9 @@ namespace LetterHarbor.Learning;
 /// </summary>
 public class StartMenuPage : PageBase
 {
-    public const string MusicOnPath = "Images/MainMenu/cut_music_1";
-    public const string MusicOffPath = "Images/MainMenu/cut_music_2";
+    /// <summary>The music switch's looks, sprites of the start menu's atlas.</summary>
+    public const string MusicOnSprite = "cut_music_1";
+    public const string MusicOffSprite = "cut_music_2";
     public const string NextStepPicturePath = "Images/NextStep/next_step";
     public const string YesSpritePrefix = "info_button_";
 
@@ -33,14 +34,12 @@ public class StartMenuPage : PageBase
     public UIButtonSimpleBase? MusicButton;
     public UIButtonLockableBase? RateUsButton;
     public BabyModeButtonView? BabyModeButton;
-    public TextureWidget? MusicButtonTexture;
+    public SpriteWidget? MusicButtonPicture;
     public SceneObject? MoreGames;
     public Template? NextStepPopupPrefab;
     public Template? BabyModePopupPrefab;
     public Template? BabyModePopupPromoPrefab;
 
-    private Texture? _musicTextureDisable;
-    private Texture? _musicTextureEnable;
     private INativePlugin? _nativePlugin;
     private Application? _application;
     private DispatcherTimer? _timer;
@@ -88,9 +87,7 @@ public class StartMenuPage : PageBase
             || !StoreLinks.HasStorePage(_application.BuildName, _application.StoreAppId))
             HideOutwardLinks();
 
-        _musicTextureDisable = SharedResources.Load<Texture>(Scene, MusicOffPath);
-        _musicTextureEnable = SharedResources.Load<Texture>(Scene, MusicOnPath);
-        ShowMusicTexture(_application?.AppOptions?.MusicEnabled ?? true);
+        ShowMusicLook(_application?.AppOptions?.MusicEnabled ?? true);
 
         if (RateUsButton != null) RateUsButton.Click += (_, _) => _nativePlugin.RateThisApp();
         if (NextStepButton != null) NextStepButton.Click += (_, _) => OnNextStepButtonClick();
@@ -104,7 +101,7 @@ public class StartMenuPage : PageBase
     private void SyncBabyModeView()
     {
         var isOn = _application?.AppOptions?.IsBabyMode ?? false;
-        if (BabyModeButton != null && BabyModeButton.PathNormal != BabyModeButtonView.PathPrefix + (isOn ? "on" : "off") + "_1")
+        if (BabyModeButton != null && BabyModeButton.SpriteNormal != BabyModeButtonView.NormalSprite(isOn))
             BabyModeButton.SetButtonView(isOn);
     }
 
@@ -115,10 +112,9 @@ public class StartMenuPage : PageBase
         MoreGames?.SetActive(false);
     }
 
-    private void ShowMusicTexture(bool enabled)
+    private void ShowMusicLook(bool enabled)
     {
-        var texture = enabled ? _musicTextureEnable : _musicTextureDisable;
-        if (MusicButtonTexture != null && texture != null) MusicButtonTexture.Texture = texture;
+        if (MusicButtonPicture != null) MusicButtonPicture.SpriteName = enabled ? MusicOnSprite : MusicOffSprite;
     }
 
     public void OnMusicButtonClick()
@@ -129,13 +125,13 @@ public class StartMenuPage : PageBase
         {
             options.MusicEnabled = false;
             Player?.StopBackgroundMusic();
-            ShowMusicTexture(false);
+            ShowMusicLook(false);
         }
         else
         {
             options.MusicEnabled = true;
             Player?.PlayBackgroundMusic(SoundName.BackgroundMusic_MenuSound, false);
-            ShowMusicTexture(true);
+            ShowMusicLook(true);
         }
     }
 

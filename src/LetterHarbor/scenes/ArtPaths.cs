@@ -18,15 +18,12 @@ public static class ArtPaths
     public const string NextButton = "next";
     public const string BackButton = "back";
     public const string HomeButton = "home";
-    public const string MusicOn = "Images/MainMenu/cut_music_1";
-    public const string MusicOff = "Images/MainMenu/cut_music_2";
-    public const string BabyModeOn = "Images/BabyMode/button_on_1";
-    public const string BabyModeOff = "Images/BabyMode/button_off_1";
+    public const string StartMenuAtlas = "Images/MainMenu/StartMenuAtlas";
     public const string ChildLockAtlas = "Images/ChildLock/ChildLockAtlas";
     public const string PopUpAtlas = "Images/PopUp/PopUpAtlas";
     public const string CaptionBand = "Images/UI/caption_band";
-    public const string CaptionsOn = "Images/MainMenu/captions_on_1";
-    public const string CaptionsOnPressed = "Images/MainMenu/captions_on_2";
-    public const string CaptionsOff = "Images/MainMenu/captions_off_1";
-    public const string CaptionsOffPressed = "Images/MainMenu/captions_off_2";
+    public const string CaptionsOn = "captions_on_1";
+    public const string CaptionsOnPressed = "captions_on_2";
+    public const string CaptionsOff = "captions_off_1";
+    public const string CaptionsOffPressed = "captions_off_2";
 }

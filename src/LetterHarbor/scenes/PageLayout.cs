@@ -87,26 +87,6 @@ public static class PageLayout
         return InCorner(widget, corner, button, marginX, marginY, size, extension);
     }
 
-    /// <summary>The same for a loose picture.</summary>
-    public static T CornerPictureButton<T>(SceneObject page, string name, string picturePath, Position corner, int depth, T button,
-        float marginX = CornerMargin, float marginY = CornerMargin, float size = CornerButtonSize,
-        UICornerLayoutBase.BoxColliderExtension extension = UICornerLayoutBase.BoxColliderExtension.FillCorner)
-        where T : Component
-    {
-        var widget = SceneKit.LooseSprite(page, name, picturePath, 0, 0, depth);
-        return InCorner(widget, corner, button, marginX, marginY, size, extension);
-    }
-
-    /// <summary>The same for a whole texture the page swaps at run time (its first picture sets the shape).</summary>
-    public static T CornerTextureButton<T>(SceneObject page, string name, string picturePath, Position corner, int depth, T button,
-        float marginX = CornerMargin, float marginY = CornerMargin, float size = CornerButtonSize)
-        where T : Component
-    {
-        var widget = SceneKit.Picture(page, name, picturePath, 1, 1, depth);
-        widget.MakePixelPerfect();
-        return InCorner(widget, corner, button, marginX, marginY, size, UICornerLayoutBase.BoxColliderExtension.FillCorner);
-    }
-
     private static T InCorner<T>(Widget widget, Position corner, T button, float marginX, float marginY, float size,
         UICornerLayoutBase.BoxColliderExtension extension) where T : Component
     {

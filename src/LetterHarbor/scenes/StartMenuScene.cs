@@ -18,14 +18,15 @@ namespace LetterHarbor.Scenes;
 /// </summary>
 public static class StartMenuScene
 {
-    public const string RateUsPicture = "Images/MainMenu/rate_us_1";
-    public const string RateUsPressedPicture = "Images/MainMenu/rate_us_2";
-    public const string NextStepPicture = "Images/MainMenu/next_step_1";
-    public const string NextStepPressedPicture = "Images/MainMenu/next_step_2";
-    public const string NotSavingPicture = "Images/MainMenu/not_saving_1";
-    public const string NotSavingPressedPicture = "Images/MainMenu/not_saving_2";
-    public const string ReportPicture = "Images/MainMenu/report_1";
-    public const string ReportPressedPicture = "Images/MainMenu/report_2";
+    // Every corner button's looks are sprites of the menu's atlas, so the corners draw in one batch.
+    public const string RateUsSprite = "rate_us_1";
+    public const string RateUsPressedSprite = "rate_us_2";
+    public const string NextStepSprite = "next_step_1";
+    public const string NextStepPressedSprite = "next_step_2";
+    public const string NotSavingSprite = "not_saving_1";
+    public const string NotSavingPressedSprite = "not_saving_2";
+    public const string ReportSprite = "report_1";
+    public const string ReportPressedSprite = "report_2";
 
     public static StartMenuPage Build(SceneObject appRoot, PageBase pier, PageBase report)
     {
@@ -49,40 +50,37 @@ public static class StartMenuScene
         play.Owner.AddComponent(Swell());
         page.PlayButton = play.Owner;
 
-        var music = PageLayout.CornerTextureButton(o, "Music", StartMenuPage.MusicOnPath, Position.RightTop, 20, new UIButtonSimple());
+        var music = CornerButton(o, "Music", StartMenuPage.MusicOnSprite, Position.RightTop, new UIButtonSimple());
         page.MusicButton = music;
-        page.MusicButtonTexture = music.GetComponent<TextureWidget>();
+        page.MusicButtonPicture = music.GetComponent<SpriteWidget>();
 
-        var baby = PageLayout.CornerTextureButton(o, "BabyMode", ArtPaths.BabyModeOff, Position.RightBottom, 20, new UIButtonSimple());
+        var baby = CornerButton(o, "BabyMode", BabyModeButtonView.NormalSprite(false), Position.RightBottom, new UIButtonSimple());
         var bounce = baby.Owner.AddComponent<KeyframeClipPlayer>();
         bounce.Clips.Add(new KeyframeClip("Bounce", 0.6f).Scale("", Smooth((0f, 1f), (0.18f, 1.3f), (0.38f, 0.9f), (0.6f, 1f))));
         page.BabyModeButton = baby.Owner.AddComponent(new BabyModeButtonView
         {
             Button = baby,
             Animation = bounce,
-            Texture = baby.GetComponent<TextureWidget>(),
+            Picture = baby.GetComponent<SpriteWidget>(),
         });
 
         // The grown-ups' corner: rating takes a two-second hold, the next-step pop-up asks for one too.
-        page.RateUsButton = PageLayout.CornerPictureButton(o, "RateUs", RateUsPicture, Position.LeftBottom, 20,
-            new UIButtonLockable { UseChildLock = true });
-        page.NextStepButton = PageLayout.CornerPictureButton(o, "NextStep", NextStepPicture, Position.LeftBottom, 20, new UIButtonSimple(),
-            marginX: 2 * PageLayout.CornerMargin + PageLayout.CornerButtonSize, extension: UICornerLayoutBase.BoxColliderExtension.Equally);
-        page.RateUsButton.Owner.AddComponent(new PicturePressLook { PressedPath = RateUsPressedPicture });
-        page.NextStepButton.Owner.AddComponent(new PicturePressLook { PressedPath = NextStepPressedPicture });
+        page.RateUsButton = CornerButton(o, "RateUs", RateUsSprite, Position.LeftBottom, new UIButtonLockable { UseChildLock = true });
+        page.NextStepButton = CornerButton(o, "NextStep", NextStepSprite, Position.LeftBottom, new UIButtonSimple(), secondInRow: true);
+        PressLook(page.RateUsButton, RateUsSprite, RateUsPressedSprite);
+        PressLook(page.NextStepButton, NextStepSprite, NextStepPressedSprite);
 
         // The captions switch comes after them, behind the same two-second hold; where the outward
         // links are hidden it moves up into the corner.
-        var captions = PageLayout.CornerPictureButton(o, "CaptionsSwitch", ArtPaths.CaptionsOff, Position.LeftBottom, 20,
-            new UIButtonLockable { UseChildLock = true });
+        var captions = CornerButton(o, "CaptionsSwitch", ArtPaths.CaptionsOff, Position.LeftBottom, new UIButtonLockable { UseChildLock = true });
         captions.Owner.AddComponent(new CaptionsSwitch
         {
             Button = captions,
             Picture = captions.GetComponent<SpriteWidget>(),
-            OnPath = ArtPaths.CaptionsOn,
-            OnPressedPath = ArtPaths.CaptionsOnPressed,
-            OffPath = ArtPaths.CaptionsOff,
-            OffPressedPath = ArtPaths.CaptionsOffPressed,
+            OnSprite = ArtPaths.CaptionsOn,
+            OnPressedSprite = ArtPaths.CaptionsOnPressed,
+            OffSprite = ArtPaths.CaptionsOff,
+            OffPressedSprite = ArtPaths.CaptionsOffPressed,
         });
         o.AddComponent(new CornerRow
         {
@@ -92,20 +90,30 @@ public static class StartMenuScene
         });
 
         // The letter report is for grown-ups: it opens after a two-second hold.
-        var toReport = PageLayout.CornerPictureButton(o, "Report", ReportPicture, Position.LeftTop, 20,
+        var toReport = CornerButton(o, "Report", ReportSprite, Position.LeftTop,
             new UIButtonNavigateTo { TargetPanel = report.Owner, UseChildLock = true });
-        toReport.Owner.AddComponent(new PicturePressLook { PressedPath = ReportPressedPicture });
+        PressLook(toReport, ReportSprite, ReportPressedSprite);
 
         // Shown only while progress cannot be saved; held for two seconds, it tells a grown-up why.
-        var notSaving = PageLayout.CornerPictureButton(o, "NotSaving", NotSavingPicture, Position.LeftTop, 20,
-            new UIButtonLockable { UseChildLock = true },
-            marginX: 2 * PageLayout.CornerMargin + PageLayout.CornerButtonSize, extension: UICornerLayoutBase.BoxColliderExtension.Equally);
-        notSaving.Owner.AddComponent(new PicturePressLook { PressedPath = NotSavingPressedPicture });
+        var notSaving = CornerButton(o, "NotSaving", NotSavingSprite, Position.LeftTop, new UIButtonLockable { UseChildLock = true }, secondInRow: true);
+        PressLook(notSaving, NotSavingSprite, NotSavingPressedSprite);
         notSaving.Owner.SetActive(false);
         o.AddComponent(new NotSavingSign { Button = notSaving, Page = page });
         o.SetParent(appRoot);
         return page;
     }
+
+    /// <summary>A corner button drawn from the menu's atlas; the second in a row sits one button further in.</summary>
+    private static T CornerButton<T>(SceneObject page, string name, string sprite, Position corner, T button, bool secondInRow = false)
+        where T : Component =>
+        secondInRow
+            ? PageLayout.CornerButton(page, name, sprite, corner, 20, button, atlasPath: ArtPaths.StartMenuAtlas,
+                marginX: 2 * PageLayout.CornerMargin + PageLayout.CornerButtonSize, extension: UICornerLayoutBase.BoxColliderExtension.Equally)
+            : PageLayout.CornerButton(page, name, sprite, corner, 20, button, atlasPath: ArtPaths.StartMenuAtlas);
+
+    /// <summary>The button shows its pressed sprite while a finger is down on it.</summary>
+    private static void PressLook(Component button, string normal, string pressed) =>
+        button.Owner.AddComponent(new UIImageButtonSimple { NormalSpriteName = normal, PressedSpriteName = pressed });
 
     /// <summary>A slow swell of the play button, so a child sees where to begin.</summary>
     private static KeyframeClipPlayer Swell()

@@ -26,8 +26,9 @@ public sealed class StartMenuTests
 
     private static StartMenuPage Page(GameHarness game) => (StartMenuPage)game.App.StartPage!;
 
+    /// <summary>The sprite of the menu's atlas the corner button draws ("" for none).</summary>
     private static string Shown(GameHarness game, string path) =>
-        game.Root.Find(path)!.GetComponent<TextureWidget>()!.Texture?.Name ?? "";
+        Tests.Ui.SpriteShown.By(game.Root.Find(path)!.GetComponent<SpriteWidget>()!, game.Host.Scene, ArtPaths.StartMenuAtlas);
 
     private static void ToPierAndBack(GameHarness game)
     {
@@ -189,16 +190,22 @@ public sealed class StartMenuTests
         Assert.False(game.Root.Find("StartMenu/BabyMode")!.GetComponent<KeyframeClipPlayer>()!.IsPlaying);
     }
 
-    [Fact]
-    public void The_baby_mode_button_shows_its_pressed_look_while_held()
+    [Theory]
+    [InlineData("BabyMode", "button_off")]
+    [InlineData("RateUs", "rate_us")]
+    [InlineData("NextStep", "next_step")]
+    [InlineData("CaptionsSwitch", "captions_off")]
+    [InlineData("Report", "report")]
+    public void A_corner_button_shows_its_pressed_look_while_held(string button, string look)
     {
         using var game = Start();
-        game.Host.TouchDown(game.ScreenOf("StartMenu/BabyMode"));
+        Assert.Equal(look + "_1", Shown(game, "StartMenu/" + button));
+        game.Host.TouchDown(game.ScreenOf("StartMenu/" + button));
         game.Host.Step();
-        Assert.Equal("button_off_2", Shown(game, "StartMenu/BabyMode"));
+        Assert.Equal(look + "_2", Shown(game, "StartMenu/" + button));
         game.Host.TouchUp();
         game.Host.Step();
-        Assert.Equal("button_off_1", Shown(game, "StartMenu/BabyMode"));
+        Assert.Equal(look + "_1", Shown(game, "StartMenu/" + button));
     }
 
     [Fact]

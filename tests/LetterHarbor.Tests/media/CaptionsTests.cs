@@ -24,6 +24,10 @@ public sealed class CaptionsTests
         return game;
     }
 
+    /// <summary>The sprite of the start menu's atlas the captions switch draws.</summary>
+    private static string SwitchLook(GameHarness game) =>
+        Tests.Ui.SpriteShown.By(game.Root.Find("StartMenu/CaptionsSwitch")!.GetComponent<Engine.Ui.SpriteWidget>()!, game.Host.Scene, ArtPaths.StartMenuAtlas);
+
     private static void Play(string clip) => EntryPointBase.MediaPlayer!.PlaySound(clip);
 
     [Fact]
@@ -90,8 +94,7 @@ public sealed class CaptionsTests
         {
             using (var game = AtStartMenu(folder))
             {
-                var view = game.Root.Find("StartMenu/CaptionsSwitch")!.GetComponent<CaptionsSwitch>()!;
-                Assert.Equal(ArtPaths.CaptionsOff, view.ShownPath);
+                Assert.Equal(ArtPaths.CaptionsOff, SwitchLook(game));
                 game.Tap("StartMenu/CaptionsSwitch");
                 game.Hold("StartMenu/CaptionsSwitch", 1.2);
                 Assert.False(Options.CaptionsEnabled);
@@ -99,7 +102,7 @@ public sealed class CaptionsTests
                 var mark = game.Now;
                 game.Hold("StartMenu/CaptionsSwitch", 2.3);
                 Assert.True(Options.CaptionsEnabled);
-                Assert.Equal(ArtPaths.CaptionsOn, view.ShownPath);
+                Assert.Equal(ArtPaths.CaptionsOn, SwitchLook(game));
                 Assert.Contains(SoundName.CaptionsOn, game.ClipsSince(mark));
                 game.Host.Step();
                 Assert.Equal("Captions are on.", Band(game).ShownWords);
@@ -107,7 +110,7 @@ public sealed class CaptionsTests
             using (var game = AtStartMenu(folder))
             {
                 Assert.True(Options.CaptionsEnabled);
-                Assert.Equal(ArtPaths.CaptionsOn, game.Root.Find("StartMenu/CaptionsSwitch")!.GetComponent<CaptionsSwitch>()!.ShownPath);
+                Assert.Equal(ArtPaths.CaptionsOn, SwitchLook(game));
                 game.Hold("StartMenu/CaptionsSwitch", 2.3);
                 Assert.False(Options.CaptionsEnabled);
                 game.Host.Step();

@@ -6,7 +6,8 @@ namespace LetterHarbor.Assets.Pictures;
 
 /// <summary>
 /// The navigation buttons every page shares (home, back, repeat, previous, next, play), each in
-/// a normal and a pressed look, plus the start menu's music switch and baby-mode switch.
+/// a normal and a pressed look, plus the start menu's music switch and baby-mode switch (drawn into
+/// the start menu's atlas).
 /// </summary>
 public static class ButtonPictures
 {
@@ -50,17 +51,18 @@ public static class ButtonPictures
         w.Atlas("Images/UI/ButtonsAtlas", sprites);
         foreach (var s in sprites) s.Dispose();
 
-        using (var on = Buttons.Round("cut_music_1", 220, Palette.Purple, false, (c, x, y, r) => DrawMusic(c, x, y, r, true)))
-            w.Loose("Images/MainMenu/cut_music_1", on);
-        using (var off = Buttons.Round("cut_music_2", 220, Palette.Greyed(Palette.Purple), false, (c, x, y, r) => DrawMusic(c, x, y, r, false)))
-            w.Loose("Images/MainMenu/cut_music_2", off);
+    }
 
+    /// <summary>The start menu's music switch (on, off) and baby-mode switch (on, off, each pressed too), for its atlas.</summary>
+    public static IEnumerable<Sprite> StartMenuSwitches()
+    {
+        yield return Buttons.Round("cut_music_1", 220, Palette.Purple, false, (c, x, y, r) => DrawMusic(c, x, y, r, true));
+        yield return Buttons.Round("cut_music_2", 220, Palette.Greyed(Palette.Purple), false, (c, x, y, r) => DrawMusic(c, x, y, r, false));
         foreach (var (state, colour) in new[] { ("on", Palette.Pink), ("off", Palette.Greyed(Palette.Pink)) })
             foreach (var (index, pressed) in new[] { ("1", false), ("2", true) })
             {
                 var isOn = state == "on";
-                using var baby = Buttons.Round($"button_{state}_{index}", 240, colour, pressed, (c, x, y, r) => DrawBaby(c, x, y, r, isOn));
-                w.Loose($"Images/BabyMode/button_{state}_{index}", baby);
+                yield return Buttons.Round($"button_{state}_{index}", 240, colour, pressed, (c, x, y, r) => DrawBaby(c, x, y, r, isOn));
             }
     }
 

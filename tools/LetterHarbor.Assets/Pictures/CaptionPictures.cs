@@ -17,16 +17,20 @@ public static class CaptionPictures
 
     public static void Write(AssetWriter w)
     {
+        using var band = Sprite.Draw("caption_band", BandWidth, BandHeight, DrawBand);
+        const int cap = BandHeight / 2;
+        w.Loose("Images/UI/caption_band", band, border: (cap, cap, cap, cap));
+    }
+
+    /// <summary>The start menu's captions switch, on and off, each with its pressed look, for the menu's atlas.</summary>
+    public static IEnumerable<Sprite> Switch()
+    {
         foreach (var (state, on) in new[] { ("on", true), ("off", false) })
             foreach (var (index, pressed) in new[] { ("1", false), ("2", true) })
             {
                 var colour = on ? Palette.Turquoise : Palette.Greyed(Palette.Turquoise);
-                using var button = Buttons.Round($"captions_{state}_{index}", ButtonSize, colour, pressed, (c, x, y, r) => DrawCard(c, x, y, r, on));
-                w.Loose($"Images/MainMenu/captions_{state}_{index}", button);
+                yield return Buttons.Round($"captions_{state}_{index}", ButtonSize, colour, pressed, (c, x, y, r) => DrawCard(c, x, y, r, on));
             }
-        using var band = Sprite.Draw("caption_band", BandWidth, BandHeight, DrawBand);
-        const int cap = BandHeight / 2;
-        w.Loose("Images/UI/caption_band", band, border: (cap, cap, cap, cap));
     }
 
     /// <summary>Deep sea-blue, four-fifths opaque, with a foam rim inside and the navy outline.</summary>

@@ -17,10 +17,6 @@ public static class ReportPictures
 
     public static void Write(AssetWriter w)
     {
-        foreach (var (index, pressed) in new[] { ("1", false), ("2", true) })
-            using (var button = Buttons.Round("report_" + index, ButtonSize, Palette.Water, pressed, DrawChart))
-                w.Loose("Images/MainMenu/report_" + index, button);
-
         using var square = Sprite.Draw("square", SquareWidth, SquareHeight, c =>
         {
             const float inset = 2.5f;
@@ -28,6 +24,13 @@ public static class ReportPictures
             Ink.Shape(c, tile, Palette.White, outline: 3f);
         });
         w.Atlas("Images/Report/ReportAtlas", [square]);
+    }
+
+    /// <summary>The report's button on the start menu, normal and pressed, for the menu's atlas.</summary>
+    public static IEnumerable<Sprite> Button()
+    {
+        foreach (var (index, pressed) in new[] { ("1", false), ("2", true) })
+            yield return Buttons.Round("report_" + index, ButtonSize, Palette.Water, pressed, DrawChart);
     }
 
     /// <summary>Three bars rising left to right on a base line, the middle one gold: how things are going.</summary>

@@ -7,23 +7,29 @@ namespace LetterHarbor.Assets.Pictures;
 /// <summary>
 /// The start menu's grown-up corner: the rating button (a gold star), the next-step button (stairs
 /// going up) and the sign that progress is not being saved (a warning mark) in their normal and
-/// pressed looks, and the next-step pop-up's picture, a bigger ship sailing on with whole words.
+/// pressed looks, packed with the menu's other corner buttons into one atlas; and the next-step
+/// pop-up's picture, a bigger ship sailing on with whole words.
 /// </summary>
 public static class StartMenuPictures
 {
     private const int ButtonSize = 220;
+    public const string AtlasPath = "Images/MainMenu/StartMenuAtlas";
 
     public static void Write(AssetWriter w)
     {
+        // Every corner button of the menu in all its looks is one atlas, so they draw in one batch.
+        var sprites = new List<Sprite>();
         foreach (var (index, pressed) in new[] { ("1", false), ("2", true) })
         {
-            using (var rate = Buttons.Round("rate_us_" + index, ButtonSize, Palette.Coral, pressed, DrawStar))
-                w.Loose("Images/MainMenu/rate_us_" + index, rate);
-            using (var next = Buttons.Round("next_step_" + index, ButtonSize, Palette.Seaweed, pressed, DrawStairs))
-                w.Loose("Images/MainMenu/next_step_" + index, next);
-            using (var sign = Buttons.Round("not_saving_" + index, ButtonSize, Palette.Orange, pressed, DrawWarningMark))
-                w.Loose("Images/MainMenu/not_saving_" + index, sign);
+            sprites.Add(Buttons.Round("rate_us_" + index, ButtonSize, Palette.Coral, pressed, DrawStar));
+            sprites.Add(Buttons.Round("next_step_" + index, ButtonSize, Palette.Seaweed, pressed, DrawStairs));
+            sprites.Add(Buttons.Round("not_saving_" + index, ButtonSize, Palette.Orange, pressed, DrawWarningMark));
         }
+        sprites.AddRange(ButtonPictures.StartMenuSwitches());
+        sprites.AddRange(CaptionPictures.Switch());
+        sprites.AddRange(ReportPictures.Button());
+        w.Atlas(AtlasPath, sprites);
+        foreach (var sprite in sprites) sprite.Dispose();
         using var picture = Sprite.Draw("next_step", 1000, 600, DrawNextStep);
         w.Loose("Images/NextStep/next_step", picture);
     }
