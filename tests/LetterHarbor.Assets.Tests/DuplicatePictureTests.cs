@@ -9,11 +9,7 @@ namespace LetterHarbor.Assets.Tests;
 /// </summary>
 public class DuplicatePictureTests
 {
-    private static readonly (string[] Files, string Reason)[] Kept =
-    [
-        (["Skeletons/Forming/Cat.png", "Skeletons/Loading/Cat.png", "Skeletons/LowerCase/Cat.png"],
-            "the captain's parts, for three skeletons that each still read the sheet beside them"),
-    ];
+    private static readonly (string[] Files, string Reason)[] Kept = [];
 
     [Fact]
     public void No_two_shipped_pictures_are_byte_identical_except_the_listed_ones()

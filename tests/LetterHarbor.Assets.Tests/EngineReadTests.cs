@@ -55,6 +55,20 @@ public class EngineReadTests
         Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
     }
 
+    [Theory]
+    [InlineData("Skeletons/Forming/Cat")]
+    [InlineData("Skeletons/LowerCase/Cat")]
+    public void The_captain_figures_are_cut_whole_from_the_loading_cats_sheet(string path)
+    {
+        using var log = Log.Capture();
+        var data = Store().Load<SkeletonData>(path);
+        Assert.NotNull(data);
+        for (var i = 0; i < data.Slots.Count; i++)
+            Assert.All(data.AttachmentsOf(i), a => Assert.NotNull(a.Sprite));
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+        Assert.False(File.Exists(Path.Combine(RepoFiles.Resources, path + ".png")), "a second copy of the captain's sheet");
+    }
+
     [Fact]
     public void The_loading_cat_plays_for_about_two_and_a_half_seconds()
     {

@@ -39,16 +39,19 @@ public static class SkeletonWriter
 
     /// <summary>
     /// Writes the figure's skeleton JSON and its atlas (its parts plus any extra sprites): beside the
-    /// skeleton, or, given a shared atlas, into that one, which the skeleton then names.
+    /// skeleton, or, given a shared atlas, into that one, which the skeleton then names. Given
+    /// <paramref name="sameSheetAs"/>, the atlas of a figure with the very same parts written
+    /// elsewhere, the skeleton is cut from that one and no copy of it is written.
     /// </summary>
     public static void Write(AssetWriter w, string resourcePath, Rig rig, Action<SkeletonBuilder> animations, IEnumerable<Sprite>? extras = null,
-        SharedFigureAtlas? shared = null)
+        SharedFigureAtlas? shared = null, string? sameSheetAs = null)
     {
         var builder = Builder(rig);
         animations(builder);
-        if (shared != null) builder.CutFrom(shared.ResourcePath);
+        var atlas = shared?.ResourcePath ?? sameSheetAs;
+        if (atlas != null) builder.CutFrom(atlas);
         var sprites = rig.PartSprites().Concat(extras ?? []).ToList();
-        if (shared == null) w.Atlas(resourcePath, sprites);
+        if (atlas == null) w.Atlas(resourcePath, sprites);
         var json = builder.ToJson();
         AssetWriter.WriteIfChanged(Path.Combine(w.ResourcesRoot, resourcePath + ".json"), System.Text.Encoding.UTF8.GetBytes(json));
         SkeletonPreview.Write(Path.GetFileName(resourcePath), json, sprites, rig.Width, rig.Height, rig.Origin);

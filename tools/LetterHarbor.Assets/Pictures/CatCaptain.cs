@@ -9,6 +9,9 @@ namespace LetterHarbor.Assets.Pictures;
 /// </summary>
 public static class CatCaptain
 {
+    /// <summary>The captain's parts sheet, written with the loading screen's cat; every other figure of the same parts is cut from it.</summary>
+    public const string SheetPath = "Skeletons/Loading/Cat";
+
     /// <summary>Where a standing cat's paws meet the ground, for figures whose root is at its feet.</summary>
     public static readonly SKPoint Feet = new(280, 738);
 

@@ -23,7 +23,7 @@ public static class LoadingPictures
             w.Loose("Images/Loading/loading_bg", bg);
 
         var cat = CatCaptain.Build();
-        SkeletonWriter.Write(w, "Skeletons/Loading/Cat", cat, b => b.Animation(Animation, CatAnimation, CatSeconds));
+        SkeletonWriter.Write(w, CatCaptain.SheetPath, cat, b => b.Animation(Animation, CatAnimation, CatSeconds));
         Figures.Save(w, cat, "loading_cat");
 
         var shells = Shells();

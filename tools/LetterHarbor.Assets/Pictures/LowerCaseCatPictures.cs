@@ -26,7 +26,8 @@ public static class LowerCaseCatPictures
             .Animation("jump_stand", Stand, StandSeconds)
             .Animation("jump_preparation", Preparation, PreparationSeconds)
             .Animation("jump_jump", Jump, JumpSeconds)
-            .Animation("swim", Swim, SwimSeconds));
+            .Animation("swim", Swim, SwimSeconds),
+            sameSheetAs: CatCaptain.SheetPath);
         Figures.Save(w, cat, "raft_cat");
     }
 

@@ -34,7 +34,8 @@ public static class FormingPictures
         foreach (var s in sprites) s.Dispose();
 
         var cat = Cat();
-        SkeletonWriter.Write(w, CatPath, cat, b => b.Animation(HandUp, HandUpAnimation, 1.6f).Animation(Idle, IdleAnimation, 3f));
+        SkeletonWriter.Write(w, CatPath, cat, b => b.Animation(HandUp, HandUpAnimation, 1.6f).Animation(Idle, IdleAnimation, 3f),
+            sameSheetAs: CatCaptain.SheetPath);
         Figures.Save(w, cat, "forming_cat");
 
         LetterPuzzles.Write(w);
