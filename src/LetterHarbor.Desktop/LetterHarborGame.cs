@@ -183,7 +183,7 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
         // A frame's time runs from one frame shown to the next: input, update, draw and present.
         var now = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_lastFrameEnd == 0)
-            _firstFrameMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            _firstFrameMs = StartupClock.SinceProcessStart.TotalMilliseconds;
         else
             _tour.AfterFrame(System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameEnd, now).TotalMilliseconds, _renderer.LastFrame.Batches, FramePartsSinceLast());
         _lastFrameEnd = now;

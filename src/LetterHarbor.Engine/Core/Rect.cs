@@ -19,6 +19,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Overlaps(Rect o) => X < o.XMax && o.X < XMax && Y < o.YMax && o.Y < YMax;
 
+    /// <summary>The rectangle grown by the same amount on every side.</summary>
+    public Rect Grown(float by) => new(X - by, Y - by, Width + 2 * by, Height + 2 * by);
+
     public Rect Intersect(Rect o)
     {
         var min = Vector2.Max(Min, o.Min);

@@ -127,7 +127,7 @@ public sealed class DrawList
         for (var i = 1; i < items.Length; i++)
         {
             if (!DrawBatches.Breaks(items[i - 1], items[i])) continue;
-            var bounds = Grown(items[i].Bounds);
+            var bounds = items[i].Bounds.Grown(GroupMargin);
             for (var j = i - 1; j >= 0 && j >= i - GroupLookBack; j--)
             {
                 if (!DrawBatches.Breaks(items[j], items[i]))
@@ -143,7 +143,7 @@ public sealed class DrawList
         for (var i = items.Length - 2; i >= 0; i--)
         {
             if (!DrawBatches.Breaks(items[i], items[i + 1])) continue;
-            var bounds = Grown(items[i].Bounds);
+            var bounds = items[i].Bounds.Grown(GroupMargin);
             for (var j = i + 1; j < items.Length && j <= i + GroupLookBack; j++)
             {
                 if (!DrawBatches.Breaks(items[i], items[j]))
@@ -157,8 +157,6 @@ public sealed class DrawList
             }
         }
     }
-
-    private static Rect Grown(Rect r) => new(r.X - GroupMargin, r.Y - GroupMargin, r.Width + 2 * GroupMargin, r.Height + 2 * GroupMargin);
 
     /// <summary>The items drawn by an object or its children, for tests.</summary>
     public List<DrawItem> DrawnBy(SceneObject source)

@@ -39,9 +39,14 @@ public static class SoundKinds
         SoundName.ShipWreck_CoinInstall,
     };
 
-    public static bool IsEffect(string clipName) =>
-        EffectClips.Contains(clipName) || clipName.Contains(EffectsSubfolder, StringComparison.Ordinal)
-        || EffectFolders.Any(f => clipName.StartsWith(f, StringComparison.Ordinal));
+    public static bool IsEffect(string clipName)
+    {
+        if (EffectClips.Contains(clipName) || clipName.Contains(EffectsSubfolder, StringComparison.Ordinal)) return true;
+        // A plain loop: this runs on every play, and a lambda over the name would make garbage each time.
+        foreach (var folder in EffectFolders)
+            if (clipName.StartsWith(folder, StringComparison.Ordinal)) return true;
+        return false;
+    }
 
     /// <summary>The group of a clip played by name through the media player: effects, or else speech.</summary>
     public static MixerBus BusOf(string clipName) => IsEffect(clipName) ? MixerBus.Effects : MixerBus.Speech;

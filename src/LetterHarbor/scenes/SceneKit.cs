@@ -16,8 +16,8 @@ public static class SceneKit
 
     /// <summary>
     /// A font of the game, or its sister face when the file is damaged, so letters are never left
-    /// undrawn: the two faces of the letter font stand in for each other. The damaged file is logged
-    /// by its load; the stand-in is said once, beside it.
+    /// undrawn: each face of the letter font is the other's fallback. The damaged file is logged by
+    /// its load; the fallback is said once, beside it.
     /// </summary>
     public static Font? LoadFont(Scene scene, string path)
     {

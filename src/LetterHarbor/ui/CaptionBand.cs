@@ -166,7 +166,7 @@ public sealed class CaptionBand : Component
         CollectTargets(screen, stillOnly: true);
         var gap = Margin * screen.Y / 2;
         foreach (var target in _stillTargets)
-            if (Grown(_placed, gap).Overlaps(target))
+            if (_placed.Grown(gap).Overlaps(target))
             {
                 Show(Words!.Text, screen);
                 return;
@@ -256,6 +256,4 @@ public sealed class CaptionBand : Component
 
     private static bool Near(Rect a, Rect b) =>
         MathF.Abs(a.X - b.X) < 1f && MathF.Abs(a.Y - b.Y) < 1f && MathF.Abs(a.Width - b.Width) < 1f && MathF.Abs(a.Height - b.Height) < 1f;
-
-    private static Rect Grown(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 }
