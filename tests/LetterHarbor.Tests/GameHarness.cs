@@ -139,6 +139,8 @@ internal sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        // Answers still on their way to the disk would land in a folder being deleted.
+        (EntryPointBase.Current as Application)?.Answers?.WaitUntilWritten();
         EntryPointBase.ResetStatics();
         if (_ownsFolder) try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }

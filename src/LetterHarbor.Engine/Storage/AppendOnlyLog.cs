@@ -8,7 +8,8 @@ namespace LetterHarbor.Engine.Storage;
 /// flushed to the disk before <see cref="Append"/> returns, so a crash can cost at most the line
 /// being written: a last line without its newline is a torn write, left out when reading and cut
 /// off before the next line is added. Earlier lines are never rewritten. Failures are logged and
-/// reported, never thrown into the game.
+/// reported, never thrown into the game. <see cref="AppendSoon"/> does the same on a writer thread
+/// of its own, so a game frame never waits for the disk.
 /// </summary>
 public sealed class AppendOnlyLog
 {
@@ -17,6 +18,11 @@ public sealed class AppendOnlyLog
     private readonly object _gate = new();
     private bool _tailChecked;
     private string? _failure;
+
+    // Lines given to AppendSoon and not yet written, in their order, and whether a writer is at them.
+    private readonly object _queueGate = new();
+    private readonly Queue<string> _queue = new();
+    private bool _writing;
 
     public AppendOnlyLog(string filePath)
     {
@@ -29,15 +35,75 @@ public sealed class AppendOnlyLog
     /// <summary>Why the last append failed, or null when it succeeded (or none was tried yet).</summary>
     public string? Failure { get { lock (_gate) return _failure; } }
 
+    /// <summary>Raised, on the thread that wrote, when appends start failing or work again.</summary>
+    public event Action? FailureChanged;
+
+    /// <summary>
+    /// Adds the line as <see cref="Append"/> does, but on a writer thread, and returns at once;
+    /// lines keep the order they were given in. The writer is a foreground thread that ends when
+    /// the queue is empty, so the process does not exit before the lines it was given are written.
+    /// </summary>
+    public void AppendSoon(string line)
+    {
+        CheckLine(line);
+        lock (_queueGate)
+        {
+            _queue.Enqueue(line);
+            if (_writing) return;
+            _writing = true;
+        }
+        new Thread(WriteQueued) { IsBackground = false, Name = "Log writer" }.Start();
+    }
+
+    /// <summary>Waits until every line given to <see cref="AppendSoon"/> so far has been written or refused.</summary>
+    public void WaitForPending()
+    {
+        lock (_queueGate)
+            while (_writing) Monitor.Wait(_queueGate);
+    }
+
+    private void WriteQueued()
+    {
+        while (true)
+        {
+            string line;
+            lock (_queueGate)
+            {
+                if (_queue.Count == 0)
+                {
+                    _writing = false;
+                    Monitor.PulseAll(_queueGate);
+                    return;
+                }
+                line = _queue.Dequeue();
+            }
+            try
+            {
+                Append(line);
+            }
+            catch (Exception e)
+            {
+                // Only a listener can throw here; the writer must go on to the lines after this one.
+                Log.Error($"Writing to '{FilePath}' went wrong after the line was tried ({e.GetType().Name}: {e.Message}).");
+            }
+        }
+    }
+
+    private static void CheckLine(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        if (line.AsSpan().IndexOfAny('\n', '\r') >= 0) throw new ArgumentException("A log line cannot hold a line break.", nameof(line));
+    }
+
     /// <summary>
     /// Adds one line (without a newline of its own) and flushes it to the disk. Returns false when
     /// the disk refused it; the reason is logged once as an error, later repeats only as information.
     /// </summary>
     public bool Append(string line)
     {
-        ArgumentNullException.ThrowIfNull(line);
-        if (line.AsSpan().IndexOfAny('\n', '\r') >= 0) throw new ArgumentException("A log line cannot hold a line break.", nameof(line));
+        CheckLine(line);
         var bytes = Utf8.GetBytes(line + "\n");
+        bool saved, changed;
         lock (_gate)
         {
             string? failure = null;
@@ -64,17 +130,22 @@ public sealed class AppendOnlyLog
                 if (failure == _failure) Log.Info(text);
                 else Log.Error(text);
             }
+            changed = failure is null != _failure is null;
             _failure = failure;
-            return failure is null;
+            saved = failure is null;
         }
+        if (changed) FailureChanged?.Invoke();
+        return saved;
     }
 
     /// <summary>
     /// Every whole line of the file, oldest first; a torn last line is left out. A missing file has
     /// no lines; an unreadable one is logged and read as none (it stays on the disk untouched).
+    /// Lines still queued by <see cref="AppendSoon"/> are written first.
     /// </summary>
     public IReadOnlyList<string> ReadLines()
     {
+        WaitForPending();
         byte[] bytes;
         try
         {

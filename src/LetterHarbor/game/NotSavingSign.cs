@@ -2,13 +2,14 @@ using LetterHarbor.App;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Storage;
 using LetterHarbor.Navigation;
+using LetterHarbor.Storage;
 using LetterHarbor.Ui;
 
 namespace LetterHarbor.Learning;
 
 /// <summary>
-/// The start menu's sign for grown-ups that the child's progress is not reaching the disk (a
-/// read-only or full data folder, a damaged one). It shows only while writes fail, and sits behind
+/// The start menu's sign for grown-ups that the child's progress or answers are not reaching the
+/// disk (a read-only or full data folder, a damaged one). It shows only while writes fail, and sits behind
 /// the child lock; held open, it says that progress is not being saved, where it should go, and
 /// that the log file there tells more. The game itself plays on.
 /// </summary>
@@ -24,24 +25,31 @@ public sealed class NotSavingSign : Component
     public NavigationControl? Page;
 
     private PreferenceStore? _store;
+    private AnswerLog? _answers;
     private volatile bool _failing;
 
     protected override void Start()
     {
         _store = Scene.GetService<PreferenceStore>();
+        _answers = (EntryPointBase.Current as Application)?.Answers;
         if (_store != null) _store.SaveFailureChanged += OnSaveFailureChanged;
+        if (_answers != null) _answers.FailureChanged += OnSaveFailureChanged;
         if (Button != null) Button.Click += (_, _) => Explain();
-        _failing = _store?.SaveFailure != null;
+        OnSaveFailureChanged();
         SyncShown();
     }
 
     protected override void OnDestroy()
     {
         if (_store != null) _store.SaveFailureChanged -= OnSaveFailureChanged;
+        if (_answers != null) _answers.FailureChanged -= OnSaveFailureChanged;
     }
 
-    // The store may report from whichever thread flushed it; the sign follows on the next frame.
-    private void OnSaveFailureChanged() => _failing = _store?.SaveFailure != null;
+    /// <summary>Why writes fail now: the progress's reason first, else the answers'; null while both reach the disk.</summary>
+    private string? Failure => _store?.SaveFailure ?? _answers?.Failure;
+
+    // The store and the answer log report from whichever thread wrote; the sign follows on the next frame.
+    private void OnSaveFailureChanged() => _failing = Failure != null;
 
     protected override void Update() => SyncShown();
 
@@ -54,10 +62,10 @@ public sealed class NotSavingSign : Component
     {
         var popUp = Page?.CreatePopUp();
         if (popUp == null) return null;
-        var folder = _store == null ? "" : Path.GetDirectoryName(_store.FilePath) ?? _store.FilePath;
+        var folder = _store != null ? Path.GetDirectoryName(_store.FilePath) ?? _store.FilePath : _answers?.Folder ?? "";
         popUp.SetTitle(Title);
         popUp.SetMessage($"The game goes on, but what is played now is lost when it closes. " +
-                         $"It cannot write to {folder}: {_store?.SaveFailure ?? "the reason is not known."} " +
+                         $"It cannot write to {folder}: {Failure ?? "the reason is not known."} " +
                          $"The file {LogFileName} there tells more, when it can be written.");
         popUp.SetButtonsCount(1, true);
         popUp.SetOkButtonLable("OK");

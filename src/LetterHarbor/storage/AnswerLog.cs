@@ -53,10 +53,23 @@ public sealed class AnswerLog
     /// <summary>Why the last answer could not be written, or null.</summary>
     public string? Failure => _file.Failure;
 
-    /// <summary>Adds an answer; a disk that refuses it is logged and play goes on.</summary>
-    public bool Record(AnswerRecord answer) => _file.Append(Format(answer));
+    /// <summary>Raised, on the writer's thread, when answers start failing to reach the disk or reach it again.</summary>
+    public event Action? FailureChanged
+    {
+        add => _file.FailureChanged += value;
+        remove => _file.FailureChanged -= value;
+    }
 
-    /// <summary>Every answer that reads back whole, oldest first.</summary>
+    /// <summary>
+    /// Adds an answer on a writer thread, so the tap that gave it never waits for the disk; a disk
+    /// that refuses it is logged (see <see cref="Failure"/>) and play goes on.
+    /// </summary>
+    public void Record(AnswerRecord answer) => _file.AppendSoon(Format(answer));
+
+    /// <summary>Waits until every answer recorded so far has been written or refused.</summary>
+    public void WaitUntilWritten() => _file.WaitForPending();
+
+    /// <summary>Every answer that reads back whole, oldest first (those still being written included).</summary>
     public List<AnswerRecord> ReadAll()
     {
         var answers = new List<AnswerRecord>();

@@ -116,8 +116,9 @@ public sealed class AnswersReachTheLogTests
 
         var expected = play(game);
 
-        // Read as a new run of the game would, from the file.
-        var logged = new AnswerLog(game.App.Answers!.FilePath).ReadAll();
+        // Read as a new run of the game would, from the file, once the writer is through.
+        game.App.Answers!.WaitUntilWritten();
+        var logged = new AnswerLog(game.App.Answers.FilePath).ReadAll();
         Assert.Equal(expected, logged.Select(a => new Expected(a.Asked, a.Chosen, a.Outcome)));
         Assert.All(logged, a =>
         {

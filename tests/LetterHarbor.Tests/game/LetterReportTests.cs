@@ -38,7 +38,9 @@ public sealed class LetterReportTests : IDisposable
         answers.Add(A("e", 1, Seen));
         answers.Add(A("e", 1, Seen));
         var log = new AnswerLog(Path.Combine(_folder, AnswerLog.FileName));
-        foreach (var answer in answers) Assert.True(log.Record(answer));
+        foreach (var answer in answers) log.Record(answer);
+        log.WaitUntilWritten();
+        Assert.Null(log.Failure);
     }
 
     private LetterReportPage Open(GameHarness game)

@@ -55,6 +55,27 @@ public sealed class NotSavingSignTests : IDisposable
     }
 
     [Fact]
+    public void Answers_that_cannot_reach_the_disk_show_the_sign_too_with_their_reason()
+    {
+        // The preferences save; only the answer log is blocked.
+        Directory.CreateDirectory(Path.Combine(_folder, AnswerLog.FileName));
+        using var game = new GameHarness(dataFolder: _folder);
+        game.WaitUntilShown("StartMenu", 15);
+        Assert.False(SignShown(game));
+
+        var answers = game.App.Answers!;
+        answers.Record(new AnswerRecord(DateTime.UtcNow, 3, 0, "a", "b", AnswerOutcome.Wrong, false));
+        answers.WaitUntilWritten();
+        game.Host.Step();
+        Assert.True(SignShown(game));
+
+        game.Hold(Sign, 2.2);
+        var popUp = Assert.IsType<TextPopUp>(Assert.Single(((StartMenuPage)game.App.StartPage!).PopUps));
+        Assert.Contains(_folder, popUp.Message!.Text);
+        Assert.Contains(answers.Failure!, popUp.Message.Text);
+    }
+
+    [Fact]
     public void A_working_data_folder_shows_no_sign()
     {
         using var game = new GameHarness(dataFolder: _folder);

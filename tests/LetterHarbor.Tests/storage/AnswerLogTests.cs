@@ -26,7 +26,9 @@ public sealed class AnswerLogTests : IDisposable
         Assert.Equal(whole, log.ReadAll());
 
         var next = Answer("j", "j", AnswerOutcome.Right, 3);
-        Assert.True(log.Record(next));
+        log.Record(next);
+        log.WaitUntilWritten();
+        Assert.Null(log.Failure);
         Assert.Equal([.. whole, next], new AnswerLog(path).ReadAll());
     }
 
@@ -51,15 +53,32 @@ public sealed class AnswerLogTests : IDisposable
         Directory.CreateDirectory(path);
         var log = new AnswerLog(path);
 
+        var changes = 0;
+        log.FailureChanged += () => Interlocked.Increment(ref changes);
+
         using var capture = Log.Capture();
-        Assert.False(log.Record(Answer("a", "a", AnswerOutcome.Right)));
-        Assert.False(log.Record(Answer("b", "b", AnswerOutcome.Right)));
+        log.Record(Answer("a", "a", AnswerOutcome.Right));
+        log.Record(Answer("b", "b", AnswerOutcome.Right));
+        log.WaitUntilWritten();
         Assert.Single(capture.Lines, l => l.Level == LogLevel.Error);
         Assert.NotNull(log.Failure);
 
         Directory.Delete(path);
-        Assert.True(log.Record(Answer("c", "c", AnswerOutcome.Right)));
-        Assert.Null(log.Failure);
+        log.Record(Answer("c", "c", AnswerOutcome.Right));
         Assert.Equal("c", Assert.Single(log.ReadAll()).Asked);
+        Assert.Null(log.Failure);
+        Assert.Equal(2, changes);  // failing, then working again
+    }
+
+    [Fact]
+    public void Answers_given_faster_than_the_disk_takes_them_are_all_written_in_the_order_given()
+    {
+        var path = Path.Combine(_folder, AnswerLog.FileName);
+        var log = new AnswerLog(path);
+        var given = Enumerable.Range(0, 300).Select(i => Answer(((char)('a' + i % 26)).ToString(), "x", AnswerOutcome.Wrong, i % 60)).ToList();
+        foreach (var answer in given) log.Record(answer);
+
+        Assert.Equal(given, log.ReadAll());
+        Assert.Equal(given, new AnswerLog(path).ReadAll());
     }
 }
