@@ -166,7 +166,27 @@ public sealed class Monkey : IDisposable
         _host.Scene.LiveComponentCount,
         _store.LoadedCount,
         _host.Mixer.VoiceCount,
-        GC.GetTotalMemory(forceFullCollection: true) / 1048576.0);
+        GC.GetTotalMemory(forceFullCollection: true) / 1048576.0,
+        ObjectsByGroup());
+
+    /// <summary>Objects counted under each object three levels down ("Root/Child/Grandchild"), to say where a growth is.</summary>
+    private Dictionary<string, int> ObjectsByGroup()
+    {
+        var groups = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var root in _host.Scene.Roots) Count(root, root.Name, 1);
+        return groups;
+
+        void Count(SceneObject o, string path, int depth)
+        {
+            if (depth == 3)
+            {
+                groups[path] = groups.GetValueOrDefault(path) + o.SelfAndDescendants().Count();
+                return;
+            }
+            groups[path] = groups.GetValueOrDefault(path) + 1;
+            foreach (var child in o.Children) Count(child, $"{path}/{child.Name}", depth + 1);
+        }
+    }
 
     public void Dispose()
     {

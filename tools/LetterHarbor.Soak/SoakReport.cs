@@ -31,9 +31,22 @@ public sealed class SoakReport
             lines.Add($"on the start menu, first vs last of {Samples.Count} visits: objects {a.Objects} -> {b.Objects}, " +
                       $"components {a.Components} -> {b.Components}, assets loaded {a.Assets} -> {b.Assets}, " +
                       $"sound voices {a.Voices} -> {b.Voices}, managed memory {a.ManagedMegabytes:0.0} -> {b.ManagedMegabytes:0.0} MB");
+        if (First is { } f && Last is { } l && GrownGroups(f, l) is { Length: > 0 } grown)
+            lines.Add("objects grown under: " + grown);
         lines.AddRange(Errors.Take(5).Select(e => "  " + e.Split('\n')[0]));
         return string.Join(Environment.NewLine, lines);
     }
+
+    /// <summary>The groups of objects (by their three top names) that hold more on the last visit than on the first, most first.</summary>
+    private static string GrownGroups(SoakSample first, SoakSample last) => string.Join(", ",
+        last.ObjectsByGroup
+            .Select(g => (g.Key, grown: g.Value - first.ObjectsByGroup.GetValueOrDefault(g.Key)))
+            .Where(g => g.grown > 0)
+            .OrderByDescending(g => g.grown)
+            .Take(6)
+            .Select(g => $"{g.Key} +{g.grown}"));
 }
 
-public readonly record struct SoakSample(int Objects, int Components, int Assets, int Voices, double ManagedMegabytes);
+/// <param name="ObjectsByGroup">Objects counted by their place three levels down ("Root/Child/Grandchild").</param>
+public readonly record struct SoakSample(int Objects, int Components, int Assets, int Voices, double ManagedMegabytes,
+    IReadOnlyDictionary<string, int> ObjectsByGroup);

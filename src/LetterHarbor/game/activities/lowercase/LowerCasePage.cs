@@ -217,6 +217,8 @@ public partial class LowerCasePage : LettersGamePageBase, ISoundsOnArrival
 
     public override void OnNavigatedFromCompleted()
     {
+        // The progress row is drawn again on the next visit; a left page keeps none of it meanwhile.
+        ProgressBar?.DestroyProgress();
         DestroyTimbers();
         RaftAnimation?.StopMove();
         base.OnNavigatedFromCompleted();

@@ -142,6 +142,13 @@ public partial class NamingPage : LettersGamePageBase
         base.OnNavigatedFrom();
     }
 
+    public override void OnNavigatedFromCompleted()
+    {
+        // The progress row is drawn again on the next visit; a left page keeps none of it meanwhile.
+        ProgressBar?.DestroyProgress();
+        base.OnNavigatedFromCompleted();
+    }
+
     /// <summary>The start of the activity proper, when the intro has ended.</summary>
     public void Init()
     {

@@ -265,6 +265,8 @@ public partial class ShipWreckPage : LettersGamePageBase
 
     public override void OnNavigatedFromCompleted()
     {
+        // The progress row is drawn again on the next visit; a left page keeps none of it meanwhile.
+        ProgressBar?.DestroyProgress();
         BubbleFactory.Clear();
         BubbleFactory.Unload();
         base.OnNavigatedFromCompleted();
