@@ -26,7 +26,7 @@ public static class ShipWreckPictures
 
         // Everything drawn over the hold shares one sheet, so the coins under the dark, the dark, the
         // board and the coins laid on it draw in one batch. The spot and the dark are stretched far:
-        // the sheet's edges are extruded (the other sprites' edges are clear, so theirs stay so).
+        // their edges are extruded, with room to spare so the sprites beside them keep clear edges.
         var sprites = new List<Sprite>
         {
             Sprite.Draw("cut_panel_trunk_1", 420, 380, c => DrawChest(c, ChestState.Shut)),
@@ -44,7 +44,7 @@ public static class ShipWreckPictures
         // Coins for every letter and digit, named by what they show.
         sprites.AddRange(Enumerable.Range('A', 26).Select(ch => Coin(((char)ch).ToString())));
         sprites.AddRange(Enumerable.Range(0, 10).Select(n => Coin(n.ToString())));
-        w.Atlas(AtlasPath, sprites, extrude: true);
+        w.Atlas(AtlasPath, sprites, padding: 8, extruded: new HashSet<string> { "light_spot", "darkness" });
         foreach (var s in sprites) s.Dispose();
     }
 
