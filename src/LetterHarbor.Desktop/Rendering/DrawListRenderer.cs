@@ -11,7 +11,8 @@ namespace LetterHarbor.Desktop.Rendering;
 /// <summary>
 /// Draws a frame's <see cref="DrawList"/> with one SpriteBatch pass. Textures are premultiplied, so
 /// blending is premultiplied alpha and each tint is premultiplied too. SpriteBatch itself flushes on a
-/// texture change; the pass restarts only when the clip (scissor) or the sampler changes. A quad
+/// texture change; the pass restarts only when the clip (scissor) or the sampler changes, and a quad
+/// that neither the clip in force nor its own cuts keeps the one in force. A quad
 /// drawn as a silhouette takes a white copy of its picture, made once per picture and version.
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
@@ -44,6 +45,7 @@ public sealed class DrawListRenderer : IDisposable
         var scissor = full;
         var sampler = SamplerState.LinearClamp;
         Texture2D? lastTexture = null;
+        DrawItem clipOf = default; // the quad whose clip the pass draws under (none: the full screen)
         Begin(scissor, sampler);
         stats.Batches = 1;
 
@@ -61,16 +63,21 @@ public sealed class DrawListRenderer : IDisposable
             if (itemScissor.IsEmpty) continue;
             if (!QuadPlacement.TryCreate(item, box.Height, texture.Width, texture.Height, out var q)) continue;
 
+            // A new picture starts a draw under the quad's own clip; a quad of the same picture that
+            // neither clip cuts stays under the clip in force, as the headless count has it.
+            var newPicture = texture != lastTexture;
+            var ownClip = newPicture || DrawBatches.NeedsOwnClip(clipOf, item);
+            if (ownClip) clipOf = item;
             var itemSampler = SamplerFor(item.Texture);
-            if (itemScissor != scissor || itemSampler != sampler)
+            if ((ownClip && itemScissor != scissor) || itemSampler != sampler)
             {
                 _batch.End();
-                scissor = itemScissor;
+                if (ownClip) scissor = itemScissor;
                 sampler = itemSampler;
                 Begin(scissor, sampler);
                 stats.Batches++;
             }
-            else if (texture != lastTexture)
+            else if (newPicture)
             {
                 stats.Batches++;
             }

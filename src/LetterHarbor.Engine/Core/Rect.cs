@@ -17,6 +17,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Contains(Vector2 p) => p.X >= X && p.X <= XMax && p.Y >= Y && p.Y <= YMax;
 
+    /// <summary>Whether the other rectangle lies wholly inside this one (edges may touch).</summary>
+    public bool Contains(Rect o) => o.X >= X && o.XMax <= XMax && o.Y >= Y && o.YMax <= YMax;
+
     public bool Overlaps(Rect o) => X < o.XMax && o.X < XMax && Y < o.YMax && o.Y < YMax;
 
     /// <summary>The rectangle grown by the same amount on every side.</summary>

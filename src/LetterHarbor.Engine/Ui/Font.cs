@@ -5,18 +5,27 @@ namespace LetterHarbor.Engine.Ui;
 
 /// <summary>
 /// A TrueType font: metrics for laying out text at any size, and one glyph atlas per pixel size in
-/// which glyphs are rasterised the first time they are drawn at that size. Not thread-safe; a scene
-/// uses its fonts from its own thread.
+/// which glyphs are rasterised the first time they are drawn at that size. Text up to
+/// <see cref="SharedPageMaxSize"/> keeps the glyphs of all its sizes and styles on one page, so a
+/// page of labels in several sizes draws them in one batch. Not thread-safe; a scene uses its fonts
+/// from its own thread.
 /// </summary>
 public sealed class Font : IDisposable
 {
     /// <summary>The largest pixel size glyphs are rasterised at; bigger text scales those up.</summary>
     public const int MaxRasterSize = 512;
 
+    /// <summary>
+    /// The largest pixel size whose glyphs go on the font's shared page; larger text has a page per
+    /// size and style, so big letters do not swell (and re-upload) the page the small text uses.
+    /// </summary>
+    public const int SharedPageMaxSize = 96;
+
     private readonly StbTrueType.stbtt_fontinfo _info;
     private readonly Dictionary<int, GlyphMetrics> _metrics = new();
     private readonly Dictionary<(int Size, GlyphStyle? Style), GlyphAtlas> _atlases = new();
     private TextLayout? _measureLayout;
+    private GlyphPage? _sharedPage;
 
     private unsafe Font(string name, StbTrueType.stbtt_fontinfo info)
     {
@@ -111,7 +120,8 @@ public sealed class Font : IDisposable
         pixelSize = Math.Clamp(pixelSize, 1, MaxRasterSize);
         if (!_atlases.TryGetValue((pixelSize, style), out var atlas))
         {
-            atlas = new GlyphAtlas(this, pixelSize, style);
+            var page = pixelSize <= SharedPageMaxSize ? _sharedPage ??= new GlyphPage($"{Name} glyphs", SharedPageMaxSize) : null;
+            atlas = new GlyphAtlas(this, pixelSize, style, page);
             _atlases[(pixelSize, style)] = atlas;
         }
         return atlas;
@@ -152,6 +162,8 @@ public sealed class Font : IDisposable
         IsDisposed = true;
         foreach (var atlas in _atlases.Values) atlas.Release();
         _atlases.Clear();
+        _sharedPage?.Release();
+        _sharedPage = null;
         _info.Dispose();
     }
 

@@ -31,6 +31,7 @@ public static class LetterReportScene
 
     private const int CardDepth = 2;
     private const int SquareDepth = 4;
+    private const int ButtonDepth = 5;
     private const int TextDepth = 6;
 
     private static readonly Color Navy = SceneKit.Ink;
@@ -48,37 +49,39 @@ public static class LetterReportScene
 
         var card = SceneKit.Node(scene, "Card", canvas, 0, -95);
         PopUpKit.Frame(card, art, new Vector2(2010, 1350), CardDepth);
-        SceneKit.Text(canvas, "Title", "How the letters are going", 84, 0, 664, TextDepth);
+        // Labels drawn at one depth draw in the order they are made: the body-face lines first, then
+        // every title-face word, with the save button under them all, keep the text in two batches.
         var howToRead = SceneKit.Text(canvas, "HowToRead",
             $"Each square: right answers of the last {LetterReport.RecentCount} in that activity. Red: often wrong, green: mostly right, grey: not played yet. Naming only shows letters. Baby-mode play is not counted.",
             28, 0, 412, TextDepth, Navy, outline: 0, width: 1640, font: SceneKit.BodyFont);
         howToRead.Height = 76;
         howToRead.Overflow = TextOverflow.Shrink;
-
-        var table = SceneKit.Node(scene, "Table", canvas);
-        var columnWidth = LetterWidth + LetterReport.ActivityCount * SquareStep;
-        for (var column = 0; column < 2; column++)
-        {
-            var left = column == 0 ? -(ColumnGap / 2 + columnWidth) : ColumnGap / 2;
-            Header(table, manifest, column, left);
-            for (var r = 0; r < RowsPerColumn; r++)
-                page.Rows.Add(Row(table, column * RowsPerColumn + r, left, FirstRowY - r * RowStep));
-        }
-
-        var save = PopUpKit.Button(canvas, art, "SaveCsv", "button_yes_blank", new Vector2(-700, -618), new Vector2(360, 104), TextDepth,
-            new UIButtonSimple());
-        PopUpKit.Word(save.Owner, art, "Save as CSV").Size = new Vector2(290, 64);
-        page.SaveButton = save;
         var status = SceneKit.Text(canvas, "Where", "", 28, 170, -618, TextDepth, Navy, outline: 0, width: 1300, font: SceneKit.BodyFont);
         status.Alignment = TextAlignment.Left;
         status.Height = 100;
         status.Overflow = TextOverflow.Shrink;
         page.Status = status;
+        SceneKit.Text(canvas, "Title", "How the letters are going", 84, 0, 664, TextDepth);
+
+        var table = SceneKit.Node(scene, "Table", canvas);
+        // Both headers before the rows, so the two columns' pictures draw as one run.
+        for (var column = 0; column < 2; column++) Header(table, manifest, column, ColumnLeft(column));
+        for (var column = 0; column < 2; column++)
+            for (var r = 0; r < RowsPerColumn; r++)
+                page.Rows.Add(Row(table, column * RowsPerColumn + r, ColumnLeft(column), FirstRowY - r * RowStep));
+
+        var save = PopUpKit.Button(canvas, art, "SaveCsv", "button_yes_blank", new Vector2(-700, -618), new Vector2(360, 104), ButtonDepth,
+            new UIButtonSimple());
+        PopUpKit.Word(save.Owner, art, "Save as CSV").Size = new Vector2(290, 64);
+        page.SaveButton = save;
 
         PageButtons.Back(o);
         o.SetParent(appRoot);
         return page;
     }
+
+    private static float ColumnLeft(int column) =>
+        column == 0 ? -(ColumnGap / 2 + LetterWidth + LetterReport.ActivityCount * SquareStep) : ColumnGap / 2;
 
     /// <summary>The activities' pictures with their short names over one column of letters; the pictures arrive with the page.</summary>
     private static void Header(SceneObject table, ResourcesLoaderSettings manifest, int column, float left)

@@ -21,11 +21,13 @@ namespace LetterHarbor.Scenes;
 public static class ShipWreckScene
 {
     public const string PageName = "ShipWreck";
+    /// <summary>
+    /// The wreck's sheet: its residents, the coins (named by the letter or digit they show), the spot
+    /// of light and the plain dark around it, the board, the chest and the flashlight, so that what
+    /// lies over the hold draws in one batch.
+    /// </summary>
     public const string AtlasPath = "Images/ShipWreck/ShipWreckAtlas";
-    public const string CoinsAtlasPath = "Images/ShipWreck/coins/CoinsAtlas";
     public const string BackgroundPath = "Images/BG/activity_6_back";
-    /// <summary>The spot of light and the plain dark around it, drawn together in one batch.</summary>
-    public const string LightAtlasPath = "Images/ShipWreck/LightAtlas";
     public const string LightSpotSprite = "light_spot";
     public const string DarknessSprite = "darkness";
 
@@ -82,7 +84,7 @@ public static class ShipWreckScene
         var coins = SceneKit.Node(scene, "Coins", act);
         for (var i = 0; i < SlotsX.Length; i++)
         {
-            var view = SceneKit.Sprite(coins, "Coin" + i, CoinsAtlasPath, "A", 0f, 0f, Coin.RestingDepth);
+            var view = SceneKit.Sprite(coins, "Coin" + i, AtlasPath, "A", 0f, 0f, Coin.RestingDepth);
             page.Coins.Add(view.Owner.AddComponent(new Coin { View = view }));
             view.Owner.SetActive(false);
         }
@@ -147,10 +149,10 @@ public static class ShipWreckScene
     {
         var scene = act.Scene;
         var light = SceneKit.Node(scene, "FlashLight", act);
-        SceneKit.Sprite(light, "Spot", LightAtlasPath, LightSpotSprite, 0f, 0f, DarkDepth, LightSpotSize, LightSpotSize);
+        SceneKit.Sprite(light, "Spot", AtlasPath, LightSpotSprite, 0f, 0f, DarkDepth, LightSpotSize, LightSpotSize);
         const float half = LightSpotSize / 2f;
         void Side(string name, float x, float y, float w, float h) =>
-            SceneKit.Sprite(light, name, LightAtlasPath, DarknessSprite, x, y, DarkDepth, w, h);
+            SceneKit.Sprite(light, name, AtlasPath, DarknessSprite, x, y, DarkDepth, w, h);
         Side("DarkLeft", -half - DarkReach / 2f, 0f, DarkReach, LightSpotSize + 2f * DarkReach);
         Side("DarkRight", half + DarkReach / 2f, 0f, DarkReach, LightSpotSize + 2f * DarkReach);
         Side("DarkAbove", 0f, half + DarkReach / 2f, LightSpotSize, DarkReach);

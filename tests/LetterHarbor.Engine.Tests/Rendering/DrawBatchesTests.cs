@@ -57,6 +57,40 @@ public class DrawBatchesTests
         Assert.Equal(["clear colour x1", "A x1", "A (clipped) x1", "A silhouette x1", "white x1"], DrawBatches.Describe(list));
     }
 
+    /// <summary>Clips written "x,y,w,h", "-" for none; the quads are A at x 0, 20 and 40 and y 20, each 10 px square.</summary>
+    [Theory]
+    [InlineData("0,0,100,100 15,0,50,50 15,0,50,50", 2)] // the later clips cut nothing: one draw under the first
+    [InlineData("- 15,0,50,50 -", 2)]                     // a clip that cuts nothing is as good as none
+    [InlineData("0,0,100,100 25,0,50,50 25,0,50,50", 3)] // the second's clip cuts it: a draw of its own, which the third shares
+    [InlineData("0,0,12,50 - -", 3)]                      // the first's clip would cut the second: a draw without it, which the third shares
+    [InlineData("0,0,100,100 15,0,20,50 15,0,20,50", 3)] // the third is cut by its clip, not the first's: a new draw
+    [InlineData("0,0,100,100 19,0,50,50 -", 3)]          // within 2 px of the edge counts as cut (filtering)
+    public void A_quad_that_neither_clip_cuts_is_drawn_under_the_clip_in_force(string clips, int batches)
+    {
+        var list = new DrawList();
+        var x = 0;
+        foreach (var clip in clips.Split(' '))
+        {
+            var c = clip == "-" ? (Rect?)null : ParseRect(clip);
+            list.Add(new DrawItem
+            {
+                Texture = Pictures['A'], BottomLeft = new(x, 20), BottomRight = new(x + 10, 20), TopLeft = new(x, 30),
+                Uv = new Rect(0, 0, 1, 1), Color = Color.White, HasClip = c.HasValue, Clip = c ?? default, Depth = x,
+            });
+            x += 20;
+        }
+        list.Sort();
+
+        Assert.Equal(batches, DrawBatches.Count(list));
+        Assert.Equal(batches, DrawBatches.Describe(list).Count);
+    }
+
+    private static Rect ParseRect(string text)
+    {
+        var v = text.Split(',').Select(float.Parse).ToArray();
+        return new Rect(v[0], v[1], v[2], v[3]);
+    }
+
     [Fact]
     public void Regrouping_keeps_the_order_of_every_two_quads_that_overlap_and_never_adds_a_batch()
     {

@@ -206,7 +206,35 @@ public class LabelTests
     }
 
     [FontFact]
-    public void Earlier_labels_stay_right_when_the_atlas_grows()
+    public void Small_text_of_every_size_and_style_shares_one_texture_without_overlaps_and_big_text_has_its_own()
+    {
+        var labels = new[] { MakeLabel("Ship ahoy", size: 15), MakeLabel("Ship ahoy", size: 26), MakeLabel("Harbour", size: 54) };
+        labels[2].SetOutline(new Color(0, 0, 1), 3f);
+        var big = MakeLabel("Ship", size: 300);
+        _ui.Host.Step();
+
+        var page = labels[0].GlyphAtlas!.Texture;
+        Assert.All(labels, l => Assert.Same(page, l.GlyphAtlas!.Texture));
+        Assert.Equal(3, labels.Select(l => l.GlyphAtlas).Distinct().Count());
+        Assert.NotSame(page, big.GlyphAtlas!.Texture);
+
+        // Every glyph of every size has its own place on the page: none is drawn over another's.
+        var places = labels.SelectMany(l => _ui.DrawnBy(l))
+            .Select(i => (X: (int)MathF.Round(i.Uv.X * page.Width), Y: (int)MathF.Round(i.Uv.Y * page.Height),
+                W: (int)MathF.Round(i.Uv.Width * page.Width), H: (int)MathF.Round(i.Uv.Height * page.Height)))
+            .Distinct().ToList();
+        for (var a = 0; a < places.Count; a++)
+        for (var b = a + 1; b < places.Count; b++)
+        {
+            var (p, q) = (places[a], places[b]);
+            Assert.False(p.X < q.X + q.W && q.X < p.X + p.W && p.Y < q.Y + q.H && q.Y < p.Y + p.H, $"glyphs at {p} and {q} overlap");
+        }
+    }
+
+    [FontTheory]
+    [InlineData(90)] // the same size fills the atlas
+    [InlineData(60)] // another size fills the page the two share
+    public void Earlier_labels_stay_right_when_the_atlas_grows(int fillerSize)
     {
         var first = MakeLabel("a", size: 90);
         _ui.Host.Step();
@@ -216,7 +244,7 @@ public class LabelTests
         var before = Place(Assert.Single(_ui.DrawnBy(first)));
 
         var many = new string(Enumerable.Range(0, 80).Select(i => (char)('!' + i)).ToArray());
-        MakeLabel(many, size: 90);
+        MakeLabel(many, size: fillerSize);
         _ui.Host.Step(2);
 
         Assert.True(atlas.Generation > 0, "the atlas should have grown");

@@ -27,7 +27,7 @@ public sealed class SteadyFrameBatchTests(ITestOutputHelper output)
     [InlineData(IdentifyingScene.PageName)]
     [InlineData(DolphinScene.PageName)]
     [InlineData(ShipWreckScene.PageName)]
-    [InlineData(LetterReportScene.PageName, Skip = "still 19 batches: its labels use seven glyph atlases (sizes and faces) whose runs interleave")]
+    [InlineData(LetterReportScene.PageName)]
     public void A_steady_frame_of_a_page_draws_in_few_batches(string page)
     {
         using var game = new GameHarness(startPage: page);

@@ -40,8 +40,11 @@ public sealed class AssetWriter
     /// Packs the sprites into one sheet and writes it with its sprite list. The padding around each
     /// sprite is clear, or with <paramref name="extrude"/> a copy of the sprite's edge pixels, so a
     /// sprite stretched far beyond its size (its edge sampled between texels) looks as it would alone.
+    /// Only the sprites named in <paramref name="extruded"/> may be extruded instead: their copies
+    /// reach half the padding, so the sprites beside them keep clear edges.
     /// </summary>
-    public void Atlas(string resourcePath, IReadOnlyList<Sprite> sprites, WrapMode wrap = WrapMode.Clamp, int padding = 4, bool extrude = false)
+    public void Atlas(string resourcePath, IReadOnlyList<Sprite> sprites, WrapMode wrap = WrapMode.Clamp, int padding = 4, bool extrude = false,
+        IReadOnlySet<string>? extruded = null)
     {
         var duplicate = sprites.GroupBy(s => s.Name).FirstOrDefault(g => g.Count() > 1);
         if (duplicate != null) throw new ArgumentException($"Atlas {resourcePath} has two sprites named {duplicate.Key}");
@@ -58,6 +61,7 @@ public sealed class AssetWriter
                 using (var image = SKImage.FromBitmap(s.Bitmap))
                 {
                     if (extrude) Extrude(canvas, image, p.X, p.Y, padding);
+                    else if (extruded?.Contains(s.Name) == true) Extrude(canvas, image, p.X, p.Y, padding / 2);
                     canvas.DrawImage(image, p.X, p.Y, SKSamplingOptions.Default);
                 }
                 // The sheet's metadata measures y from the bottom edge of the picture.

@@ -13,10 +13,7 @@ namespace LetterHarbor.Assets.Pictures;
 public static class ShipWreckPictures
 {
     public const string AtlasPath = "Images/ShipWreck/ShipWreckAtlas";
-    public const string CoinsAtlasPath = "Images/ShipWreck/coins/CoinsAtlas";
-    public const string NumberCoinsAtlasPath = "Images/ShipWreck/numbers_coins/CoinsNumbersAtlas";
     public const string BackgroundPath = "Images/BG/activity_6_back";
-    public const string LightAtlasPath = "Images/ShipWreck/LightAtlas";
 
     public const int CoinSize = 240;
 
@@ -26,18 +23,10 @@ public static class ShipWreckPictures
     public static void Write(AssetWriter w)
     {
         using (var bg = BackgroundPictures.Wide("activity_6_back", DrawHold)) w.Loose(BackgroundPath, bg);
-        // The spot and the dark around it are drawn together, stretched far: one atlas, edges extruded.
-        using (var spot = Sprite.Draw("light_spot", 256, 256, DrawLightSpot))
-        using (var dark = Sprite.Draw("darkness", 8, 8, c => c.Clear(Dark)))
-            w.Atlas(LightAtlasPath, [spot, dark], extrude: true);
 
-        var coins = Enumerable.Range('A', 26).Select(ch => Coin(((char)ch).ToString())).ToList();
-        w.Atlas(CoinsAtlasPath, coins);
-        foreach (var s in coins) s.Dispose();
-        var numbers = Enumerable.Range(0, 10).Select(n => Coin(n.ToString())).ToList();
-        w.Atlas(NumberCoinsAtlasPath, numbers);
-        foreach (var s in numbers) s.Dispose();
-
+        // Everything drawn over the hold shares one sheet, so the coins under the dark, the dark, the
+        // board and the coins laid on it draw in one batch. The spot and the dark are stretched far:
+        // their edges are extruded, with room to spare so the sprites beside them keep clear edges.
         var sprites = new List<Sprite>
         {
             Sprite.Draw("cut_panel_trunk_1", 420, 380, c => DrawChest(c, ChestState.Shut)),
@@ -49,8 +38,13 @@ public static class ShipWreckPictures
             Sprite.Draw("crab", 300, 240, c => SeaFriends.Crab(c, 150, 140, 280)),
             Sprite.Draw("seahorse", 200, 320, DrawSeahorse),
             Sprite.Draw("jellyfish", 220, 300, c => SeaFriends.Jellyfish(c, 110, 90, 200)),
+            Sprite.Draw("light_spot", 256, 256, DrawLightSpot),
+            Sprite.Draw("darkness", 8, 8, c => c.Clear(Dark)),
         };
-        w.Atlas(AtlasPath, sprites);
+        // Coins for every letter and digit, named by what they show.
+        sprites.AddRange(Enumerable.Range('A', 26).Select(ch => Coin(((char)ch).ToString())));
+        sprites.AddRange(Enumerable.Range(0, 10).Select(n => Coin(n.ToString())));
+        w.Atlas(AtlasPath, sprites, padding: 8, extruded: new HashSet<string> { "light_spot", "darkness" });
         foreach (var s in sprites) s.Dispose();
     }
 

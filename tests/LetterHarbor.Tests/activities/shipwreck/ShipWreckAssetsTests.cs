@@ -37,16 +37,12 @@ public class ShipWreckAssetsTests
     public void The_pictures_and_sprites_of_the_page_exist()
     {
         Assert.True(Store.Exists<Texture>(ShipWreckScene.BackgroundPath));
-        var light = Store.Load<SpriteAtlas>(ShipWreckScene.LightAtlasPath)!;
-        Assert.NotNull(light.GetSprite(ShipWreckScene.LightSpotSprite));
-        Assert.NotNull(light.GetSprite(ShipWreckScene.DarknessSprite));
         var atlas = Store.Load<SpriteAtlas>(ShipWreckScene.AtlasPath)!;
-        foreach (var sprite in new[] { "panel", "slot", "flashlight", "crab", "seahorse", "jellyfish" }.Concat(
+        foreach (var sprite in new[] { "panel", "slot", "flashlight", "crab", "seahorse", "jellyfish",
+                     ShipWreckScene.LightSpotSprite, ShipWreckScene.DarknessSprite }.Concat(
                      Enumerable.Range(1, 3).Select(i => TrunkController.TrunkSpritePrefix + i)))
             Assert.NotNull(atlas.GetSprite(sprite));
-        var coins = Store.Load<SpriteAtlas>(ShipWreckScene.CoinsAtlasPath)!;
-        Assert.All(Enumerable.Range('A', 26), c => Assert.NotNull(coins.GetSprite(((char)c).ToString())));
-        var numbers = Store.Load<SpriteAtlas>(ShipWreckPage.NumberCoinsAtlasPath)!;
-        Assert.All(Enumerable.Range(0, 10), n => Assert.NotNull(numbers.GetSprite(n.ToString())));
+        Assert.All(Enumerable.Range('A', 26), c => Assert.NotNull(atlas.GetSprite(((char)c).ToString())));
+        Assert.All(Enumerable.Range(0, 10), n => Assert.NotNull(atlas.GetSprite(n.ToString())));
     }
 }

@@ -232,7 +232,7 @@ public sealed class ShipWreckPlayTests
         diver.DiveFromTheMap(0);
         diver.ListenToTheInstruction(start, "Acts/ShipWreck/Ship/Ship_3_numbers");
         Assert.Contains("Acts/ShipWreck/Ship/Ship_1_numbers", game.ClipsSince(start));
-        Assert.All(diver.CoinsInPlay, c => Assert.True(c.View!.Atlas!.Contains(c.Letter) && !c.View.Atlas.Contains("A"), "not the digits' atlas"));
+        Assert.All(diver.CoinsInPlay, c => Assert.True(c.View!.SpriteName == c.Letter && c.View.Atlas!.Contains(c.Letter), $"coin {c.Letter} shows {c.View.SpriteName}"));
 
         var wrong = diver.CoinOf("5");
         diver.ShineOn(WreckDiver.At(wrong));

@@ -24,7 +24,6 @@ public partial class ShipWreckPage : LettersGamePageBase
     public const int ActivityNumber = 6;
     public const float DurationBubbleGenerate = 700f;
     public const int BubbleCount = 20;
-    public const string NumberCoinsAtlasPath = "Images/ShipWreck/numbers_coins/CoinsNumbersAtlas";
     public static readonly TimeSpan RewardsDelay = TimeSpan.FromSeconds(4);
     public static readonly TimeSpan NextChestDelay = TimeSpan.FromSeconds(2);
     public static readonly TimeSpan ChestOpenDelay = TimeSpan.FromSeconds(1);
@@ -44,7 +43,6 @@ public partial class ShipWreckPage : LettersGamePageBase
     private int _indexTask;
     private List<string> _answersList = new();
     private ShipWreckTasksManager? _shipWreckTasksManager;
-    private SpriteAtlas? _lettersAtlas;
 
     /// <summary>The letters of the current chest (the set's letters, with one more for a set of three).</summary>
     public IReadOnlyList<string> AnswersList => _answersList;
@@ -73,7 +71,6 @@ public partial class ShipWreckPage : LettersGamePageBase
         _shipWreckTasksManager = LettersGameTasksManager as ShipWreckTasksManager;
         if (_shipWreckTasksManager == null) Log.Error($"Ship wreck page '{Owner.Name}' needs a ship wreck task manager.");
         UseClipsOfTheVariant();
-        UseCoinsOfTheVariant();
 
         ProgressBar?.Owner.SetActive(!IsSetFinished);
         _allCoinsFound = false;
@@ -82,15 +79,6 @@ public partial class ShipWreckPage : LettersGamePageBase
         ForgetHeldCoin();
         foreach (var coin in Coins) coin.Owner.SetActive(false);
         if (PointerManipulationReporter != null) PointerManipulationReporter.Manipulated += OnPointerManipulation;
-    }
-
-    /// <summary>Coins show digits from their own atlas in the numbers variant, letters otherwise.</summary>
-    private void UseCoinsOfTheVariant()
-    {
-        _lettersAtlas ??= Coins.FirstOrDefault()?.View?.Atlas;
-        var atlas = IsNumbers ? SharedResources.Load<SpriteAtlas>(Scene, NumberCoinsAtlasPath) ?? _lettersAtlas : _lettersAtlas;
-        foreach (var coin in Coins)
-            if (coin.View != null) coin.View.Atlas = atlas;
     }
 
     public override void OnNavigatedToCompleted()
