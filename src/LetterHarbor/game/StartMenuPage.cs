@@ -188,6 +188,8 @@ public class StartMenuPage : PageBase
     private void ShowBabyModePromo()
     {
         if (_application is not { ShowBabyModePromo: true }) return;
+        // Still open from an earlier arrival (the menu was left under it): one is enough.
+        if (_promotion is { Owner.IsDestroyed: false }) return;
         PopUpBase.AnimateOpenClose = false;
         var popUp = CreateSimpleImagePopUp(BabyModePopupPromoPrefab);
         if (popUp?.YesButton == null) return;

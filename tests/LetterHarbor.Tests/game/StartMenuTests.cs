@@ -3,6 +3,7 @@ using LetterHarbor.Engine.Animation;
 using LetterHarbor.Engine.Ui;
 using LetterHarbor.Learning;
 using LetterHarbor.Media;
+using LetterHarbor.Navigation;
 using LetterHarbor.Scenes;
 using LetterHarbor.Storage;
 using LetterHarbor.Ui;
@@ -76,6 +77,23 @@ public sealed class StartMenuTests
 
         ToPierAndBack(game);
         Assert.Empty(Page(game).PopUps);
+    }
+
+    [Fact]
+    public void A_menu_left_under_its_open_promotion_shows_that_one_again_not_another()
+    {
+        using var game = Start(freshInstall: true);
+        var pier = game.Root.Find("RewardsPier")!.GetComponent<NavigationControl>()!;
+        for (var visit = 0; visit < 3; visit++)
+        {
+            // As a scripted tour goes: the menu is left with the promotion still open.
+            EntryPointBase.NavigationController!.NavitageTo(pier, null, EntryPointBase.LoadPage.LoadingPage);
+            game.Host.RunUntil(() => game.ActivePageName == "RewardsPier" && !EntryPointBase.Loading!.ActiveSelf, 6);
+            game.Host.PressBack();
+            game.Host.RunSeconds(1);
+        }
+        Assert.Equal("StartMenu", game.ActivePageName);
+        Assert.Single(game.Host.Scene.FindAll<PopUpBase>(includeInactive: true), p => p.Owner.Name == "BabyModePromoPopUp" && !p.Owner.IsDestroyed);
     }
 
     [Fact]
