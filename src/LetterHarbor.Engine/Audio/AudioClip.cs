@@ -90,7 +90,7 @@ public sealed class AudioClip
             var pcm = decode();
             if (pcm.Frames == 0)
                 throw new InvalidDataException("it holds no samples");
-            return new AudioClip(name, ToPcm16(PcmConversion.ToStereo44100(pcm)));
+            return new AudioClip(name, PcmConversion.ToStereo44100Pcm16(pcm));
         }
         catch (Exception e)
         {
