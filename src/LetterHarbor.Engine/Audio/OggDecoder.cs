@@ -2,7 +2,7 @@ using NVorbis;
 
 namespace LetterHarbor.Engine.Audio;
 
-/// <summary>Decodes a whole Ogg Vorbis stream to float samples.</summary>
+/// <summary>Decodes a whole Ogg Vorbis stream, to float samples or straight to the mixer's format.</summary>
 internal static class OggDecoder
 {
     private const long MaxPreallocatedSamples = 2L * 60 * 48000 * 2;
@@ -10,15 +10,61 @@ internal static class OggDecoder
 
     public static DecodedPcm Decode(Stream stream)
     {
-        using var reader = new VorbisReader(stream, closeOnDispose: false);
-        if (reader.Channels < 1 || reader.SampleRate < 1)
-            throw new InvalidDataException("no Vorbis stream header");
+        using var reader = Open(stream);
+        return ReadFloats(reader);
+    }
 
+    /// <summary>
+    /// Interleaved 16-bit stereo at the mixer's rate. A mono or stereo file already at that rate is
+    /// converted a chunk at a time as it decodes, so a clip decoded in play costs the samples it keeps
+    /// and no float copy of itself; any other file goes through floats and is resampled.
+    /// </summary>
+    public static short[] DecodeForMixer(Stream stream)
+    {
+        using var reader = Open(stream);
         var channels = reader.Channels;
-        // Decoded straight into one array sized by the header, so a clip spoken in play costs its
-        // samples once rather than a list's growth and a copy. The header is capped, so a lying one
-        // cannot ask for gigabytes up front; a short one grows the array, a long one is trimmed.
-        var samples = new float[Math.Clamp(reader.TotalSamples * channels, ChunkFrames * channels, MaxPreallocatedSamples)];
+        if (reader.SampleRate != AudioClip.SampleRate || channels > AudioClip.Channels)
+            return PcmConversion.ToStereo44100Pcm16(ReadFloats(reader));
+
+        var chunk = new float[ChunkFrames * channels];
+        var pcm = new short[ExpectedSamples(reader, AudioClip.Channels)];
+        var count = 0;
+        int read;
+        while ((read = reader.ReadSamples(chunk, 0, chunk.Length)) > 0)
+        {
+            var frames = read / channels;
+            if (pcm.Length - count < frames * AudioClip.Channels)
+                Array.Resize(ref pcm, (int)Math.Min(Math.Max((long)pcm.Length * 2, count + frames * AudioClip.Channels), Array.MaxLength));
+            for (var i = 0; i < frames; i++)
+            {
+                pcm[count++] = PcmConversion.ToPcm16(chunk[i * channels]);
+                pcm[count++] = PcmConversion.ToPcm16(chunk[i * channels + channels - 1]);
+            }
+        }
+        if (count != pcm.Length) Array.Resize(ref pcm, count);
+        return pcm;
+    }
+
+    private static VorbisReader Open(Stream stream)
+    {
+        var reader = new VorbisReader(stream, closeOnDispose: false);
+        if (reader.Channels >= 1 && reader.SampleRate >= 1) return reader;
+        reader.Dispose();
+        throw new InvalidDataException("no Vorbis stream header");
+    }
+
+    /// <summary>
+    /// Room for the samples the header announces. It is capped, so a lying header cannot ask for
+    /// gigabytes up front; a short one grows the array, a long one is trimmed.
+    /// </summary>
+    private static int ExpectedSamples(VorbisReader reader, int channels) =>
+        (int)Math.Clamp(reader.TotalSamples * channels, ChunkFrames * channels, MaxPreallocatedSamples);
+
+    /// <summary>Every sample as a float, decoded straight into one array rather than a list's growth and a copy.</summary>
+    private static DecodedPcm ReadFloats(VorbisReader reader)
+    {
+        var channels = reader.Channels;
+        var samples = new float[ExpectedSamples(reader, channels)];
         var count = 0;
         float[]? spill = null;
         while (true)

@@ -26,7 +26,7 @@ internal static class PcmConversion
         return output;
     }
 
-    private static short ToPcm16(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * AudioClip.Pcm16Scale);
+    public static short ToPcm16(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * AudioClip.Pcm16Scale);
 
     private static float[] ToStereo(float[] samples, int channels)
     {
