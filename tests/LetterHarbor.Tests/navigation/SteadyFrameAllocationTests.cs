@@ -1,4 +1,5 @@
 using LetterHarbor.Learning.Activities.Naming;
+using LetterHarbor.Engine.Skeleton;
 using LetterHarbor.Scenes;
 
 namespace LetterHarbor.Tests.Navigation;
@@ -35,18 +36,21 @@ public sealed class SteadyFrameAllocationTests
     }
 
     /// <summary>
-    /// A picture first drawn well after the page is shown must not be decoded in the frame that draws
-    /// it: that frame would stall, and the window would allocate the whole decode at once.
+    /// Pictures first drawn well after the page is shown (the activity's backdrop when the intro
+    /// ends, each letter's animal) must not be decoded in the frame that draws them: that frame would
+    /// stall, and the window would allocate the whole decode at once.
     /// </summary>
     [Fact]
-    public void The_naming_activity_picture_decodes_during_the_intro_not_when_first_drawn()
+    public void The_naming_activity_decodes_its_later_pictures_ahead_of_their_first_frame()
     {
         using var game = new GameHarness(startPage: "Naming");
         game.WaitUntilShown("Naming", 15);
         var page = game.Root.Find(NamingScene.PageName)!.GetComponent<NamingPage>()!;
-        Assert.True(game.Host.RunUntil(() => page.Underwater?.Texture != null, 15), "the intro never ended");
+        Assert.True(game.Host.RunUntil(() => page.Underwater?.Texture != null && page.LetterFishController?.Current != null, 20),
+            "the intro never ended, or no animal swam in");
 
-        var picture = page.Underwater!.Texture!;
-        Assert.True(picture.ArePixelsReady || picture.IsDecodingAhead, $"'{picture.Name}' is left to decode when first drawn");
+        var animal = page.LetterFishController!.Current!.Owner.GetComponentInChildren<SkeletonAnimation>(includeInactive: true)!;
+        foreach (var picture in new[] { page.Underwater!.Texture!, animal.Material.Texture! })
+            Assert.True(picture.ArePixelsReady || picture.IsDecodingAhead, $"'{picture.Name}' is left to decode when first drawn");
     }
 }
