@@ -63,11 +63,11 @@ public sealed class AudioClip
 
     /// <summary>Decodes a RIFF/WAVE file (integer PCM of 8, 16, 24 or 32 bits, or float).</summary>
     public static AudioClip? FromWav(string name, Stream stream) =>
-        Decode(name, "WAV", () => WavDecoder.Decode(ReadAll(stream)));
+        Decode(name, "WAV", () => PcmConversion.ToStereo44100Pcm16(WavDecoder.Decode(ReadAll(stream))));
 
     /// <summary>Decodes an Ogg Vorbis file.</summary>
     public static AudioClip? FromOgg(string name, Stream stream) =>
-        Decode(name, "OGG", () => OggDecoder.Decode(stream));
+        Decode(name, "OGG", () => OggDecoder.DecodeForMixer(stream));
 
     /// <summary>Decodes a file whose format is told by its first bytes ("RIFF" or "OggS").</summary>
     public static AudioClip? TryLoad(string name, byte[]? bytes)
@@ -75,7 +75,7 @@ public sealed class AudioClip
         if (bytes is { Length: >= 4 })
         {
             if (bytes[0] == 'R' && bytes[1] == 'I' && bytes[2] == 'F' && bytes[3] == 'F')
-                return Decode(name, "WAV", () => WavDecoder.Decode(bytes));
+                return Decode(name, "WAV", () => PcmConversion.ToStereo44100Pcm16(WavDecoder.Decode(bytes)));
             if (bytes[0] == 'O' && bytes[1] == 'g' && bytes[2] == 'g' && bytes[3] == 'S')
                 return FromOgg(name, new MemoryStream(bytes, writable: false));
         }
@@ -83,14 +83,14 @@ public sealed class AudioClip
         return null;
     }
 
-    private static AudioClip? Decode(string name, string format, Func<DecodedPcm> decode)
+    private static AudioClip? Decode(string name, string format, Func<short[]> decode)
     {
         try
         {
-            var pcm = decode();
-            if (pcm.Frames == 0)
+            var pcm16 = decode();
+            if (pcm16.Length == 0)
                 throw new InvalidDataException("it holds no samples");
-            return new AudioClip(name, ToPcm16(PcmConversion.ToStereo44100(pcm)));
+            return new AudioClip(name, pcm16);
         }
         catch (Exception e)
         {

@@ -9,6 +9,25 @@ internal static class PcmConversion
         return pcm.SampleRate == AudioClip.SampleRate ? stereo : Resample(stereo, pcm.SampleRate);
     }
 
+    /// <summary>
+    /// The mixer's format as 16-bit samples. At the mixer's rate a mono file goes straight to 16-bit
+    /// stereo, with no stereo float copy between: a line decoded as it is spoken then costs its held
+    /// samples and little more.
+    /// </summary>
+    public static short[] ToStereo44100Pcm16(DecodedPcm pcm)
+    {
+        var samples = pcm.SampleRate == AudioClip.SampleRate && pcm.Channels is 1 or 2 ? pcm.Samples : ToStereo44100(pcm);
+        var mono = samples == pcm.Samples && pcm.Channels == 1;
+        var output = new short[mono ? samples.Length * 2 : samples.Length];
+        if (mono)
+            for (var i = 0; i < samples.Length; i++) output[2 * i] = output[2 * i + 1] = ToPcm16(samples[i]);
+        else
+            for (var i = 0; i < samples.Length; i++) output[i] = ToPcm16(samples[i]);
+        return output;
+    }
+
+    public static short ToPcm16(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * AudioClip.Pcm16Scale);
+
     private static float[] ToStereo(float[] samples, int channels)
     {
         if (channels == 2) return samples;

@@ -85,6 +85,23 @@ public class AudioClipTests
         Assert.InRange(crossings, 2 * 110 - 6, 2 * 110 + 6);
     }
 
+    /// <summary>A file already at the mixer's rate is converted as it decodes; it must hold what its float samples round to, channel for channel.</summary>
+    [Theory]
+    [InlineData("tone-330hz-mono-44100.ogg", false)]
+    [InlineData("two-tones-stereo-44100.ogg", true)]
+    public void Ogg_at_the_mixer_rate_holds_its_float_samples_rounded(string file, bool channelsDiffer)
+    {
+        var bytes = File.ReadAllBytes(FixturePath(file));
+        var expected = PcmConversion.ToStereo44100Pcm16(OggDecoder.Decode(new MemoryStream(bytes)));
+
+        var clip = AudioClip.TryLoad("tones", bytes);
+
+        Assert.NotNull(clip);
+        Assert.Equal(0.2, clip.Length, 3);
+        Assert.Equal(expected, clip.Pcm16);
+        Assert.Equal(channelsDiffer, Enumerable.Range(0, clip.SampleFrames).Any(i => expected[2 * i] != expected[2 * i + 1]));
+    }
+
     public static TheoryData<string> BadFiles => new(BadInputs.Keys);
 
     private static readonly Dictionary<string, Func<byte[]>> BadInputs = new()

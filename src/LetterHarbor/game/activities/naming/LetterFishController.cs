@@ -87,11 +87,13 @@ public class LetterFishController : Component
     }
 
     // The animal's skeleton is cut from the picture of its name: the picture becomes its material's
-    // texture and its sprites the skeleton's attachments.
+    // texture and its sprites the skeleton's attachments. It decodes on a worker thread while the
+    // animal swims in from off screen, rather than in the frame that first draws it.
     private void Dress(SkeletonAnimation skeleton, string path)
     {
         var texture = SharedResources.Load<Texture>(Scene, path);
         if (texture == null) return;
+        texture.DecodeAhead();
         _loadedTexture = texture;
         skeleton.Material.Texture = texture;
         var sprites = SpritesOf(path, texture);

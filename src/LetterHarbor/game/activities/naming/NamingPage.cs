@@ -128,6 +128,7 @@ public partial class NamingPage : LettersGamePageBase
             LettersController.OnLetterMoveComplete = OnLetterArrived;
         }
         NamingPreloader?.ShowPreloader();
+        LoadUnderwaterPicture();
     }
 
     public override void OnNavigatedFrom()

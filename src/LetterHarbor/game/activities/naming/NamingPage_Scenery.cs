@@ -16,13 +16,24 @@ public partial class NamingPage
     public void CreateUnderwaterBackground()
     {
         if (Underwater == null) return;
-        _underwaterTexture ??= SharedResources.Load<Texture>(Scene, UnderwaterTexturePath);
+        LoadUnderwaterPicture();
         if (_underwaterTexture != null)
         {
             _underwaterTexture.WrapMode = TextureWrapMode.Repeat;
             Underwater.Texture = _underwaterTexture;
         }
         Underwater.UvRect = new Rect(0f, 0f, 1f, 1f);
+    }
+
+    /// <summary>
+    /// Loads the underwater picture and starts decoding it on a worker thread: it is first drawn when
+    /// the intro ends, and decoding it in that frame would stall it and churn the collector.
+    /// </summary>
+    public void LoadUnderwaterPicture()
+    {
+        if (Underwater == null) return;
+        _underwaterTexture ??= SharedResources.Load<Texture>(Scene, UnderwaterTexturePath);
+        _underwaterTexture?.DecodeAhead();
     }
 
     /// <summary>
