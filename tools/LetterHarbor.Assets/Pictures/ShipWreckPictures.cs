@@ -25,7 +25,7 @@ public static class ShipWreckPictures
 
     public static void Write(AssetWriter w)
     {
-        using (var bg = BackgroundPictures.Wide("activity_6_back", DrawHold)) w.Loose(BackgroundPath, bg);
+        using (var bg = BackgroundPictures.Wide("activity_6_back", DrawHold)) w.Loose(BackgroundPath, bg, largestShown: BackgroundPictures.AtCanvasScale);
         // The spot and the dark around it are drawn together, stretched far: one atlas, edges extruded.
         using (var spot = Sprite.Draw("light_spot", 256, 256, DrawLightSpot))
         using (var dark = Sprite.Draw("darkness", 8, 8, c => c.Clear(Dark)))
