@@ -95,7 +95,7 @@ public sealed class PageTour
                 break;
             case Phase.SettlingHome:
                 if (++_phaseFrames < _plan.WarmUpFrames) break;
-                _visits.Add(_current with { ResidentAfterLeavingMb = ResidentMemory.NowMb() });
+                _visits.Add(_current with { ResidentAfterLeavingMb = ResidentMemory.NowMb(), GpuAfterLeavingMb = GpuMb() });
                 GoToNextPage();
                 break;
         }
@@ -118,6 +118,8 @@ public sealed class PageTour
         _watched = app;
         app.AppStarted += () => _appStarted = true;
     }
+
+    private static double GpuMb() => Rendering.GpuTexture.LiveBytes / (1024.0 * 1024.0);
 
     private static bool SwitchesAreIdle() =>
         EntryPointBase.Loading is not { ActiveSelf: true }
@@ -178,6 +180,7 @@ public sealed class PageTour
             BytesPerFrame = (allocated - _allocatedAtStart) / (double)measured,
             SteadyBytesPerFrame = (allocated - _allocatedAtSteady) / (double)Math.Min(SteadyFrames, measured),
             ResidentOnPageMb = ResidentMemory.NowMb(),
+            GpuOnPageMb = GpuMb(),
         };
         if (EntryPointBase.NavigationController?.ActivPage() != _page)
             Log.Warning($"Bench: '{_page!.Owner.Name}' left for '{EntryPointBase.NavigationController?.ActivPage()?.Owner.Name}' by itself while measured.");

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace LetterHarbor.Engine.Rendering;
 
 /// <summary>
@@ -19,43 +21,54 @@ public static class PixelShrink
         var columns = Taps.Of(width, toWidth);
         var rows = Taps.Of(height, toHeight);
         var result = new byte[toWidth * toHeight * 4];
-        var sum = new float[toWidth * 4];
-        var row = new float[toWidth * 4];
+        var sum = new Vector4[toWidth];
+        // A picture row shared by two new rows is averaged across once.
+        var row = new Vector4[toWidth];
+        var last = new Vector4[toWidth];
+        var lastSource = -1;
         for (var y = 0; y < toHeight; y++)
         {
             Array.Clear(sum);
             for (var t = rows.Start[y]; t < rows.Start[y + 1]; t++)
             {
-                ShrinkRow(rgba, rows.Source[t] * width * 4, columns, row);
+                var source = rows.Source[t];
+                if (source != lastSource)
+                {
+                    (row, last) = (last, row);
+                    ShrinkRow(rgba, source * width * 4, columns, last);
+                    lastSource = source;
+                }
                 var weight = rows.Weight[t];
-                for (var i = 0; i < sum.Length; i++) sum[i] += row[i] * weight;
+                for (var x = 0; x < sum.Length; x++) sum[x] += last[x] * weight;
             }
             var to = y * toWidth * 4;
-            for (var i = 0; i < sum.Length; i++) result[to + i] = (byte)Math.Clamp((int)(sum[i] + 0.5f), 0, 255);
+            for (var x = 0; x < sum.Length; x++, to += 4)
+            {
+                var p = Vector4.Clamp(sum[x] + Half, Vector4.Zero, Full);
+                result[to] = (byte)p.X;
+                result[to + 1] = (byte)p.Y;
+                result[to + 2] = (byte)p.Z;
+                result[to + 3] = (byte)p.W;
+            }
         }
         return result;
     }
 
+    private static readonly Vector4 Half = new(0.5f);
+    private static readonly Vector4 Full = new(255f);
+
     /// <summary>One picture row, from <paramref name="from"/>, averaged across into <paramref name="into"/>.</summary>
-    private static void ShrinkRow(byte[] rgba, int from, Taps columns, float[] into)
+    private static void ShrinkRow(byte[] rgba, int from, Taps columns, Vector4[] into)
     {
-        for (var x = 0; x < columns.Start.Length - 1; x++)
+        for (var x = 0; x < into.Length; x++)
         {
-            float r = 0, g = 0, b = 0, a = 0;
+            var sum = Vector4.Zero;
             for (var t = columns.Start[x]; t < columns.Start[x + 1]; t++)
             {
                 var i = from + columns.Source[t] * 4;
-                var w = columns.Weight[t];
-                r += rgba[i] * w;
-                g += rgba[i + 1] * w;
-                b += rgba[i + 2] * w;
-                a += rgba[i + 3] * w;
+                sum += new Vector4(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) * columns.Weight[t];
             }
-            var o = x * 4;
-            into[o] = r;
-            into[o + 1] = g;
-            into[o + 2] = b;
-            into[o + 3] = a;
+            into[x] = sum;
         }
     }
 
