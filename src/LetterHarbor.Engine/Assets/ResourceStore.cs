@@ -323,7 +323,7 @@ public sealed class ResourceStore
         texture.KeepPixels = meta?.Readable ?? KeepTexturePixels;
         // Read again from the file, so a picture let go with its page keeps no copy of its bytes.
         texture.Source = () => _index.Read(file) is { } bytes ? TextureDecoder.DecodePixels(bytes, file) : null;
-        if (PictureDetail is { } detail && meta?.LargestShownScale is float largest) texture.HoldAtShownSize(detail, largest, texture.Source);
+        if (PictureDetail is { } detail && HeldAtShownSize(meta) is float largest) texture.HoldAtShownSize(detail, largest, texture.Source);
         return texture;
     }
 
@@ -335,7 +335,10 @@ public sealed class ResourceStore
 
     /// <summary>The scale the picture in the file is decoded at: below one for a picture held at its shown size.</summary>
     private float ScaleToHold(string file) =>
-        PictureDetail is { } detail && ReadMeta(file)?.LargestShownScale is float largest ? detail.ScaleFor(largest) : 1f;
+        PictureDetail is { } detail && HeldAtShownSize(ReadMeta(file)) is float largest ? detail.ScaleFor(largest) : 1f;
+
+    /// <summary>The largest shown scale of a picture its settings let be held at its shown size; a readable one is held whole.</summary>
+    private static float? HeldAtShownSize(SpriteSheetMeta? meta) => meta?.Readable == true ? null : meta?.LargestShownScale;
 
     /// <summary>The picture's import settings from "&lt;file&gt;.meta"; null when it has none.</summary>
     private SpriteSheetMeta? ReadMeta(string file)

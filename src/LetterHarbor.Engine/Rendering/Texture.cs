@@ -81,6 +81,7 @@ public sealed class Texture
     public static Texture CreateWhite() => new("white", 1, 1, [255, 255, 255, 255]);
 
     public string Name { get; set; }
+
     /// <summary>The picture's size, whatever size its pixels are held at.</summary>
     public int Width { get; }
     public int Height { get; }
@@ -111,6 +112,7 @@ public sealed class Texture
 
     /// <summary>The scale pixels decoded now are held at.</summary>
     private float ScaleToHold => _detail?.ScaleFor(_largestShown) ?? 1f;
+
     public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Clamp;
     public TextureFilterMode FilterMode { get; set; } = TextureFilterMode.Bilinear;
 

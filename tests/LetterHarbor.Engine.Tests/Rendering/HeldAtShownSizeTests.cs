@@ -51,6 +51,8 @@ public class HeldAtShownSizeTests
         folder.Png("Images/Atlas.png", 64, 32, (40, 80, 120, 255));
         folder.Text("Images/Odd.png.meta", Background.Replace("largestShownScale: 1", "largestShownScale: -2"));
         folder.Png("Images/Odd.png", 64, 32, (40, 80, 120, 255));
+        folder.Text("Images/Readable.png.meta", Background.Replace("    wrapMode: 1\n", "    wrapMode: 1\n    isReadable: 1\n"));
+        folder.Png("Images/Readable.png", 64, 32, (40, 80, 120, 255));
         var store = folder.Store();
         store.PictureDetail = Detail(1280, 960);
         store.DecodeAhead("Images/Ahead");
@@ -68,7 +70,7 @@ public class HeldAtShownSizeTests
         // Its sprite measures the picture, not the pixels held.
         Assert.Equal(new Rect(0, 0, 64, 32), store.Load<Sprite>("Images/Bg")!.Rect);
 
-        foreach (var whole in new[] { store.Load<Texture>("Images/Atlas")!, store.Load<Texture>("Images/Odd")! })
+        foreach (var whole in new[] { "Atlas", "Odd", "Readable" }.Select(name => store.Load<Texture>("Images/" + name)!))
         {
             Assert.Equal(64 * 32 * 4, whole.Pixels!.Length);
             Assert.Equal((64, 32, 1f), (whole.PixelWidth, whole.PixelHeight, whole.HeldScale));
