@@ -119,7 +119,10 @@ public sealed class PageTour
         app.AppStarted += () => _appStarted = true;
     }
 
-    private static double GpuMb() => Rendering.GpuTexture.LiveBytes / (1024.0 * 1024.0);
+    /// <summary>Bytes of the renderer's picture copies now, as the program measures them; none when not given.</summary>
+    public Func<long>? GpuBytes { get; init; }
+
+    private double GpuMb() => GpuBytes is { } bytes ? bytes() / (1024.0 * 1024.0) : double.NaN;
 
     private static bool SwitchesAreIdle() =>
         EntryPointBase.Loading is not { ActiveSelf: true }

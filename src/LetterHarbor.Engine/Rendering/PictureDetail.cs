@@ -37,7 +37,7 @@ public sealed class PictureDetail
         return detail;
     }
 
-    /// <summary>The largest scale a design canvas is shown at now (read on worker threads as they decode).</summary>
+    /// <summary>The largest scale a design canvas is shown at now.</summary>
     public float CanvasScale { get; private set; }
 
     /// <summary>A design canvas tells the scale it is shown at on the current screen.</summary>
