@@ -77,7 +77,10 @@ public sealed class LetterHarborGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = Title;
-        if (options.Bench) _tour = new PageTour(new PageTour.Plan(options.BenchPages, BenchWarmUpFrames, options.BenchFrames, options.BenchMinutes * 60.0));
+        if (options.Bench) _tour = new PageTour(new PageTour.Plan(options.BenchPages, BenchWarmUpFrames, options.BenchFrames, options.BenchMinutes * 60.0))
+        {
+            GpuBytes = () => GpuTexture.LiveBytes,
+        };
         Activated += (_, _) => _scene?.NotifyFocus(true);
         Deactivated += (_, _) =>
         {

@@ -11,7 +11,7 @@ public sealed class BenchLinesTests
         var page = new PageFigures("Naming")
         {
             SwitchLongestMs = 41.25, SwitchTotalMs = 616.8, SwitchFrames = 150, MedianMs = 3.18, P95Ms = 3.651, MaxMs = 175.858,
-            BytesPerFrame = 74202.267, SteadyBytesPerFrame = 12, MaxBatches = 13, ResidentOnPageMb = 921.227,
+            BytesPerFrame = 74202.267, SteadyBytesPerFrame = 12, MaxBatches = 13, ResidentOnPageMb = 921.227, GpuOnPageMb = 48.5,
         };
         var run = new RunFigures { FirstFrameMs = 1344.5, GameSeconds = 600, Visits = 35, ResidentAtEndMb = 834.59, ManagedHeapAtEndMb = 61.5 };
 

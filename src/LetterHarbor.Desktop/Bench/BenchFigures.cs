@@ -31,6 +31,11 @@ public sealed record PageFigures(string Page)
     public double ResidentOnPageMb { get; init; }
     public double ResidentAfterLeavingMb { get; init; } = double.NaN;
 
+    /// <summary>Megabytes of the renderer's picture copies at the same moments as the resident figures.</summary>
+    public double GpuOnPageMb { get; init; } = double.NaN;
+
+    public double GpuAfterLeavingMb { get; init; } = double.NaN;
+
     public const string LinePrefix = "bench-page";
 
     /// <summary>One line of "key=value" words, read back by <see cref="TryParse"/>.</summary>
@@ -41,6 +46,7 @@ public sealed record PageFigures(string Page)
         ("max-ms", BenchLine.Number(MaxMs)), ("bytes-per-frame", BenchLine.Number(BytesPerFrame)),
         ("steady-bytes-per-frame", BenchLine.Number(SteadyBytesPerFrame)), ("batches", BenchLine.Number(MaxBatches)),
         ("rss-mb", BenchLine.Number(ResidentOnPageMb)), ("rss-after-leaving-mb", BenchLine.Number(ResidentAfterLeavingMb)),
+        ("gpu-mb", BenchLine.Number(GpuOnPageMb)), ("gpu-after-leaving-mb", BenchLine.Number(GpuAfterLeavingMb)),
     ]);
 
     public static bool TryParse(string line, out PageFigures figures)
@@ -53,6 +59,7 @@ public sealed record PageFigures(string Page)
             SwitchFrames = v.Int("switch-frames"), MedianMs = v.Double("median-ms"), P95Ms = v.Double("p95-ms"),
             MaxMs = v.Double("max-ms"), BytesPerFrame = v.Double("bytes-per-frame"), SteadyBytesPerFrame = v.Double("steady-bytes-per-frame"),
             MaxBatches = v.Int("batches"), ResidentOnPageMb = v.Double("rss-mb"), ResidentAfterLeavingMb = v.Double("rss-after-leaving-mb"),
+            GpuOnPageMb = v.Double("gpu-mb"), GpuAfterLeavingMb = v.Double("gpu-after-leaving-mb"),
         };
         return true;
     }

@@ -95,7 +95,7 @@ public sealed class PageTour
                 break;
             case Phase.SettlingHome:
                 if (++_phaseFrames < _plan.WarmUpFrames) break;
-                _visits.Add(_current with { ResidentAfterLeavingMb = ResidentMemory.NowMb() });
+                _visits.Add(_current with { ResidentAfterLeavingMb = ResidentMemory.NowMb(), GpuAfterLeavingMb = GpuMb() });
                 GoToNextPage();
                 break;
         }
@@ -118,6 +118,11 @@ public sealed class PageTour
         _watched = app;
         app.AppStarted += () => _appStarted = true;
     }
+
+    /// <summary>Bytes of the renderer's picture copies now, as the program measures them; none when not given.</summary>
+    public Func<long>? GpuBytes { get; init; }
+
+    private double GpuMb() => GpuBytes is { } bytes ? bytes() / (1024.0 * 1024.0) : double.NaN;
 
     private static bool SwitchesAreIdle() =>
         EntryPointBase.Loading is not { ActiveSelf: true }
@@ -178,6 +183,7 @@ public sealed class PageTour
             BytesPerFrame = (allocated - _allocatedAtStart) / (double)measured,
             SteadyBytesPerFrame = (allocated - _allocatedAtSteady) / (double)Math.Min(SteadyFrames, measured),
             ResidentOnPageMb = ResidentMemory.NowMb(),
+            GpuOnPageMb = GpuMb(),
         };
         if (EntryPointBase.NavigationController?.ActivPage() != _page)
             Log.Warning($"Bench: '{_page!.Owner.Name}' left for '{EntryPointBase.NavigationController?.ActivPage()?.Owner.Name}' by itself while measured.");

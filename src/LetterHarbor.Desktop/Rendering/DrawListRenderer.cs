@@ -101,6 +101,7 @@ public sealed class DrawListRenderer : IDisposable
     {
         if (texture == null) return _white;
         if (texture.IsReleased) return null;
+        texture.KeepSharp();
         var gpu = texture.RendererHandle as GpuTexture;
         if (gpu != null && gpu.Version == texture.Version) return gpu.Texture;
         // Pixels still decoding on a worker thread are drawn from a later frame rather than waited for in this one.
@@ -115,9 +116,15 @@ public sealed class DrawListRenderer : IDisposable
         }
         try
         {
+            // A picture held at its shown size has a copy of that size; a sharper one replaces it.
+            if (gpu != null && (gpu.Texture.Width != texture.PixelWidth || gpu.Texture.Height != texture.PixelHeight))
+            {
+                gpu.Dispose();
+                gpu = null;
+            }
             if (gpu == null)
             {
-                gpu = new GpuTexture(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color), texture.Version);
+                gpu = new GpuTexture(new Texture2D(_device, texture.PixelWidth, texture.PixelHeight, false, SurfaceFormat.Color), texture.Version);
                 texture.RendererHandle = gpu;
             }
             gpu.Texture.SetData(pixels);

@@ -145,7 +145,8 @@ public sealed class ResourceStore
         if (file == null || _decodingAhead.ContainsKey(file) || Damaged.Contains(file)) return;
         if (_index.Read(file) is not { } bytes) return;
         var name = ResourcePath.FileNameWithoutExtension(file);
-        _decodingAhead[file] = Task.Run(() => TextureDecoder.Decode(name, bytes, file));
+        var scale = ScaleToHold(file);
+        _decodingAhead[file] = Task.Run(() => TextureDecoder.Decode(name, bytes, file, scale));
     }
 
     /// <summary>Whether every decode started by <see cref="DecodeAhead"/> and not yet taken has finished.</summary>
@@ -322,8 +323,22 @@ public sealed class ResourceStore
         texture.KeepPixels = meta?.Readable ?? KeepTexturePixels;
         // Read again from the file, so a picture let go with its page keeps no copy of its bytes.
         texture.Source = () => _index.Read(file) is { } bytes ? TextureDecoder.DecodePixels(bytes, file) : null;
+        if (PictureDetail is { } detail && HeldAtShownSize(meta) is float largest) texture.HoldAtShownSize(detail, largest, texture.Source);
         return texture;
     }
+
+    /// <summary>
+    /// How finely the screen shows pictures whose settings say they are never drawn larger than the
+    /// design canvas; such pictures are held at that size. Null holds every picture whole.
+    /// </summary>
+    public PictureDetail? PictureDetail { get; set; }
+
+    /// <summary>The scale the picture in the file is decoded at: below one for a picture held at its shown size.</summary>
+    private float ScaleToHold(string file) =>
+        PictureDetail is { } detail && HeldAtShownSize(ReadMeta(file)) is float largest ? detail.ScaleFor(largest) : 1f;
+
+    /// <summary>The largest shown scale of a picture its settings let be held at its shown size; a readable one is held whole.</summary>
+    private static float? HeldAtShownSize(SpriteSheetMeta? meta) => meta?.Readable == true ? null : meta?.LargestShownScale;
 
     /// <summary>The picture's import settings from "&lt;file&gt;.meta"; null when it has none.</summary>
     private SpriteSheetMeta? ReadMeta(string file)

@@ -16,6 +16,14 @@ internal sealed class SpriteSheetMeta(string source)
     public TextureFilterMode? FilterMode { get; set; }
     public bool? Readable { get; set; }
     public float? PixelsPerUnit { get; set; }
+    /// <summary>
+    /// For a picture never drawn larger than the design canvas's scale times this (a background, a
+    /// scenery layer): it may be held at the size the screen shows it. Null for every other picture.
+    /// </summary>
+    public float? LargestShownScale { get; set; }
+
+    /// <summary>The settings key of <see cref="LargestShownScale"/>.</summary>
+    public const string LargestShownScaleKey = "largestShownScale";
     /// <summary>Pivot and border of the whole-picture sprite, used when no sprites are listed.</summary>
     public Vector2? Pivot { get; set; }
     public Vector4 Border { get; set; }

@@ -80,6 +80,13 @@ internal static class SpriteSheetMetaReader
                 case "spritePixelsToUnits" when meta.PixelsPerUnit == null:
                     meta.PixelsPerUnit = Float(value, key, source, lineNo);
                     break;
+                case SpriteSheetMeta.LargestShownScaleKey when meta.LargestShownScale == null:
+                    if (Float(value, key, source, lineNo) is float largest)
+                    {
+                        if (largest > 0f && float.IsFinite(largest)) meta.LargestShownScale = largest;
+                        else Log.Warning($"{source}:{lineNo}: {key} {largest} is not a scale; the picture is held whole.");
+                    }
+                    break;
                 case "alignment" when alignment == null:
                     alignment = Int(value, key, source, lineNo);
                     break;

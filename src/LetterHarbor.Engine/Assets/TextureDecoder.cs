@@ -31,11 +31,19 @@ public static class TextureDecoder
         return decode.GetAwaiter().GetResult();
     }
 
-    /// <summary>The texture, or null with a warning naming <paramref name="source"/> when the bytes are not a picture.</summary>
-    public static Texture? Decode(string name, byte[] bytes, string source)
+    /// <summary>
+    /// The texture, or null with a warning naming <paramref name="source"/> when the bytes are not a
+    /// picture. Below a <paramref name="scale"/> of one its pixels are shrunk to that part of its size
+    /// here, on the thread that decodes (see <see cref="Texture.HoldAtShownSize"/>).
+    /// </summary>
+    public static Texture? Decode(string name, byte[] bytes, string source, float scale = 1f)
     {
         var image = DecodeImage(bytes, source);
-        return image == null ? null : new Texture(name, image.Width, image.Height, image.Data);
+        if (image == null) return null;
+        int width = PixelShrink.SideAt(image.Width, scale), height = PixelShrink.SideAt(image.Height, scale);
+        if (width == image.Width && height == image.Height) return new Texture(name, image.Width, image.Height, image.Data);
+        var pixels = PixelShrink.Shrink(image.Data, image.Width, image.Height, width, height);
+        return new Texture(name, image.Width, image.Height, pixels, width, height, scale);
     }
 
     /// <summary>

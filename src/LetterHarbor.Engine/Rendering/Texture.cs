@@ -9,17 +9,31 @@ public enum TextureFilterMode { Point = 0, Bilinear = 1 }
 /// makes its own GPU copy on first draw and may then let the pixels go, unless they are kept readable.
 /// A picture can also be known by its size first and decoded when its pixels are first asked for,
 /// so a scene can be set up without decoding pictures it does not show yet.
+/// A picture that is never drawn larger than the design canvas can be held smaller than it is
+/// (<see cref="HoldAtShownSize"/>): it keeps its size, which layout, sprites and hit areas use, while
+/// its pixels are <see cref="PixelWidth"/> × <see cref="PixelHeight"/>, shrunk where they are decoded.
 /// </summary>
 public sealed class Texture
 {
     private byte[]? _pixels;
     private Func<byte[]?>? _decode;
-    private Task<byte[]?>? _decodingAhead;
+    private Task<HeldPixels?>? _decodingAhead;
+    private PictureDetail? _detail;
+    private float _largestShown = 1f;
+    private Func<byte[]?>? _wholePixels;
+    private Task<HeldPixels?>? _sharpening;
 
     public Texture(string name, int width, int height, byte[] premultipliedRgba) : this(name, width, height)
     {
         if (premultipliedRgba.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.");
         _pixels = premultipliedRgba;
+    }
+
+    /// <summary>A texture of the picture's size whose pixels were shrunk to <paramref name="scale"/> of it when decoded.</summary>
+    internal Texture(string name, int width, int height, byte[] premultipliedRgba, int pixelWidth, int pixelHeight, float scale) : this(name, width, height)
+    {
+        if (premultipliedRgba.Length != pixelWidth * pixelHeight * 4) throw new ArgumentException("Pixel data does not match the size.");
+        Hold(new HeldPixels(premultipliedRgba, pixelWidth, pixelHeight, scale));
     }
 
     private Texture(string name, int width, int height)
@@ -28,6 +42,8 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
+        PixelWidth = width;
+        PixelHeight = height;
     }
 
     /// <summary>
@@ -56,22 +72,54 @@ public sealed class Texture
     /// <summary>Starts decoding pending pixels on a worker thread, so the first use does not decode in its frame.</summary>
     public void DecodeAhead()
     {
-        if (_decode is { } decode && _decodingAhead == null) _decodingAhead = Task.Run(decode);
+        if (_decode is not { } decode || _decodingAhead != null) return;
+        var scale = ScaleToHold;
+        _decodingAhead = Task.Run(() => Shrunk(decode(), scale));
     }
 
     /// <summary>A 1 × 1 opaque white texture, for flat-coloured quads.</summary>
     public static Texture CreateWhite() => new("white", 1, 1, [255, 255, 255, 255]);
 
     public string Name { get; set; }
+
+    /// <summary>The picture's size, whatever size its pixels are held at.</summary>
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>The size of the pixels held now (or last held): the picture's size unless it is held smaller.</summary>
+    public int PixelWidth { get; private set; }
+    public int PixelHeight { get; private set; }
+
+    /// <summary>The part of the picture's size the pixels are held at: one, or less for a picture held at its shown size.</summary>
+    public float HeldScale { get; private set; } = 1f;
+
+    /// <summary>Whether the picture is held at the size the screen shows it (see <see cref="HoldAtShownSize"/>).</summary>
+    public bool IsHeldAtShownSize => _detail != null;
+
+    /// <summary>
+    /// Holds the pixels of a picture that is never drawn more than <paramref name="largestShown"/> times
+    /// the design canvas's scale at the scale <paramref name="detail"/> gives for that: pixels decoded
+    /// from now on are shrunk to it on the thread that decodes them. When the screen grows,
+    /// <see cref="KeepSharp"/> decodes the picture again from <paramref name="wholePixels"/>.
+    /// Pixels held already are kept as they are.
+    /// </summary>
+    public void HoldAtShownSize(PictureDetail detail, float largestShown, Func<byte[]?> wholePixels)
+    {
+        _detail = detail;
+        _largestShown = largestShown;
+        _wholePixels = wholePixels;
+    }
+
+    /// <summary>The scale pixels decoded now are held at.</summary>
+    private float ScaleToHold => _detail?.ScaleFor(_largestShown) ?? 1f;
+
     public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Clamp;
     public TextureFilterMode FilterMode { get; set; } = TextureFilterMode.Bilinear;
 
     /// <summary>Keep the pixels after upload (for textures the game reads back).</summary>
     public bool KeepPixels { get; set; } = true;
 
-    /// <summary>Premultiplied RGBA, top row first (decoded now if still pending); null once the renderer has taken them.</summary>
+    /// <summary>Premultiplied RGBA, top row first, <see cref="PixelWidth"/> × <see cref="PixelHeight"/> (decoded now if still pending); null once the renderer has taken them.</summary>
     public byte[]? Pixels
     {
         get
@@ -83,11 +131,57 @@ public sealed class Texture
 
     private void TakeDecodedPixels()
     {
-        var pixels = _decodingAhead?.GetAwaiter().GetResult() ?? (_decodingAhead == null ? _decode!() : null);
+        var held = _decodingAhead != null ? _decodingAhead.GetAwaiter().GetResult() : Shrunk(_decode!(), ScaleToHold);
         _decode = null;
         _decodingAhead = null;
-        if (pixels != null && pixels.Length == Width * Height * 4) _pixels = pixels;
+        if (held is { } pixels) Hold(pixels);
     }
+
+    private void Hold(HeldPixels held)
+    {
+        _pixels = held.Rgba;
+        PixelWidth = held.Width;
+        PixelHeight = held.Height;
+        HeldScale = held.Scale;
+    }
+
+    /// <summary>The whole picture's decoded pixels at the scale, shrunk when it is below one; null for pixels of another size.</summary>
+    private HeldPixels? Shrunk(byte[]? whole, float scale)
+    {
+        if (whole == null || whole.Length != Width * Height * 4) return null;
+        int width = PixelShrink.SideAt(Width, scale), height = PixelShrink.SideAt(Height, scale);
+        if (width == Width && height == Height) return new HeldPixels(whole, Width, Height, 1f);
+        return new HeldPixels(PixelShrink.Shrink(whole, Width, Height, width, height), width, height, scale);
+    }
+
+    /// <summary>
+    /// For a picture held at its shown size, called as it is drawn: when the screen now shows it
+    /// larger than it is held, decodes it again at the new scale on a worker thread, and once that
+    /// has finished takes the sharper pixels (bumping <see cref="Version"/>, so the renderer uploads
+    /// them). Until then the copy held keeps being drawn. A smaller screen keeps the larger copy.
+    /// </summary>
+    public void KeepSharp()
+    {
+        if (_detail == null || IsReleased) return;
+        if (_sharpening is { } sharpening)
+        {
+            if (!sharpening.IsCompleted) return;
+            _sharpening = null;
+            if (sharpening.GetAwaiter().GetResult() is { } sharper && sharper.Scale > HeldScale)
+            {
+                Hold(sharper);
+                Version++;
+            }
+            return;
+        }
+        // Pixels still to be decoded take the scale of the moment they are decoded.
+        if (_decode != null || _wholePixels is not { } whole) return;
+        var scale = ScaleToHold;
+        if (scale > HeldScale) _sharpening = Task.Run(() => Shrunk(whole(), scale));
+    }
+
+    /// <summary>Whether a sharper copy is being decoded for a larger screen.</summary>
+    public bool IsSharpening => _sharpening != null;
 
     /// <summary>Bumped when the pixels change, so the renderer uploads again.</summary>
     public int Version { get; private set; }
@@ -98,7 +192,7 @@ public sealed class Texture
     public bool IsReleased { get; private set; }
 
     /// <summary>Whether the pixels or the renderer's copy of them take memory now.</summary>
-    public bool IsResident => _pixels != null || RendererHandle != null || _decodingAhead != null;
+    public bool IsResident => _pixels != null || RendererHandle != null || _decodingAhead != null || _sharpening != null;
 
     /// <summary>
     /// Frees the renderer's copy and the pixels but keeps the picture: it is known by its size again
@@ -110,6 +204,7 @@ public sealed class Texture
         if (Source is not { } source || IsReleased || (_pixels == null && RendererHandle == null)) return false;
         _pixels = null;
         _decodingAhead = null;
+        _sharpening = null;
         _decode = source;
         (RendererHandle as IDisposable)?.Dispose();
         RendererHandle = null;
@@ -121,8 +216,12 @@ public sealed class Texture
         if (premultipliedRgba.Length != Width * Height * 4) throw new ArgumentException("Pixel data does not match the size.");
         _decode = null;
         _decodingAhead = null;
+        _sharpening = null;
         Source = null;
-        _pixels = premultipliedRgba;
+        // Pixels made in memory are the whole picture and stay so.
+        _detail = null;
+        _wholePixels = null;
+        Hold(new HeldPixels(premultipliedRgba, Width, Height, 1f));
         Version++;
     }
 
@@ -139,10 +238,15 @@ public sealed class Texture
         _pixels = null;
         _decode = null;
         _decodingAhead = null;
+        _sharpening = null;
+        _wholePixels = null;
         Source = null;
         (RendererHandle as IDisposable)?.Dispose();
         RendererHandle = null;
     }
 
-    public override string ToString() => $"{Name} {Width}x{Height}";
+    /// <summary>Decoded pixels and the scale of the picture they were held at.</summary>
+    private sealed record HeldPixels(byte[] Rgba, int Width, int Height, float Scale);
+
+    public override string ToString() => HeldScale < 1f ? $"{Name} {Width}x{Height} held at {PixelWidth}x{PixelHeight}" : $"{Name} {Width}x{Height}";
 }

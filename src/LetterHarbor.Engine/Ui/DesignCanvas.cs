@@ -1,5 +1,6 @@
 using System.Numerics;
 using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Rendering;
 
 namespace LetterHarbor.Engine.Ui;
 
@@ -40,6 +41,7 @@ public class DesignCanvas : Component
     public void Apply()
     {
         Scale = ComputeScale(Scene.Screen.Width, Scene.Screen.Height);
+        PictureDetail.Of(Scene).CanvasShownAt(Scale);
         Transform.LocalScale = new Vector3(Scale, Scale, 1f);
         Transform.LocalPosition = new Vector3(0f, 0f, Transform.LocalPosition.Z);
     }

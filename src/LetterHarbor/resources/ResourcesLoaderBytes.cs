@@ -20,7 +20,9 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
     private readonly HashSet<Texture> _resident = new(ReferenceEqualityComparer.Instance);
 
     // Pictures being decoded on worker threads for a coming page, one queued decode per expected load.
-    private readonly Dictionary<string, Queue<Task<Texture?>>> _decodingAhead = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Queue<DecodingAhead>> _decodingAhead = new(StringComparer.Ordinal);
+
+    private sealed record DecodingAhead(Task<Texture?> Decode, (byte[] Bytes, string File) Encoded);
 
     public ResourcesLoaderBytes(Scene scene) : base(scene) { }
 
@@ -48,7 +50,8 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
         Texture? texture;
         if (TakeDecodedAhead(path) is { } ahead)
         {
-            texture = TextureDecoder.Finished(ahead);
+            texture = TextureDecoder.Finished(ahead.Decode);
+            HoldAtShownSize(texture, path, ahead.Encoded);
         }
         else
         {
@@ -58,6 +61,7 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
             if (bytes == null) throw IncorrectAssetName(path);
             // Known by its size now and decoded when first drawn, or ahead of that by the switch that shows its page.
             texture = TextureDecoder.DecodeWhenUsed(FileNameWithoutExtension(path), bytes.Value.Bytes, bytes.Value.File);
+            if (texture != null) HoldAtShownSize(texture, path, bytes.Value);
         }
         if (texture == null)
         {
@@ -66,7 +70,7 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
         }
         texture.FilterMode = TextureFilterMode.Bilinear;
         // The metadata of the ".png" name decides the wrap mode, whatever the picture's own extension.
-        texture.WrapMode = ReadWrapModeFromMeta(path + ".png" + MetaExtension);
+        texture.WrapMode = ReadWrapModeFromMeta(MetaOf(path));
         texture.KeepPixels = store!.KeepTexturePixels;
         _resident.Add(texture);
         return texture as T;
@@ -85,9 +89,10 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
         {
             if (_texturesFromBytes.ContainsKey(path) || store.Damaged.Contains(path) || FindPictureBytes(store, path) is not { } bytes) continue;
             var name = FileNameWithoutExtension(path);
-            var task = Task.Run(() => TextureDecoder.Decode(name, bytes.Bytes, bytes.File));
-            if (!_decodingAhead.TryGetValue(path, out var queue)) _decodingAhead[path] = queue = new Queue<Task<Texture?>>();
-            queue.Enqueue(task);
+            var scale = LargestShownScale(path) is float largest ? PictureDetail.Of(Scene).ScaleFor(largest) : 1f;
+            var task = Task.Run(() => TextureDecoder.Decode(name, bytes.Bytes, bytes.File, scale));
+            if (!_decodingAhead.TryGetValue(path, out var queue)) _decodingAhead[path] = queue = new Queue<DecodingAhead>();
+            queue.Enqueue(new DecodingAhead(task, bytes));
         }
     }
 
@@ -97,8 +102,8 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
         get
         {
             foreach (var queue in _decodingAhead.Values)
-                foreach (var task in queue)
-                    if (!task.IsCompleted) return false;
+                foreach (var ahead in queue)
+                    if (!ahead.Decode.IsCompleted) return false;
             return true;
         }
     }
@@ -106,7 +111,22 @@ public class ResourcesLoaderBytes : ResourcesLoaderBase
     /// <summary>Forgets decodes no load took (a page that did not ask for all it was expected to); their pixels go to the collector.</summary>
     public void DropDecodedAhead() => _decodingAhead.Clear();
 
-    private Task<Texture?>? TakeDecodedAhead(string path)
+    /// <summary>
+    /// A background or scenery layer, which its metadata says is never drawn larger than the design
+    /// canvas, is held at the size the screen shows it; it keeps its encoded bytes (a small part of
+    /// its pixels) to decode again sharper when the screen grows.
+    /// </summary>
+    private void HoldAtShownSize(Texture? texture, string path, (byte[] Bytes, string File) encoded)
+    {
+        if (texture == null || LargestShownScale(path) is not float largest) return;
+        texture.HoldAtShownSize(PictureDetail.Of(Scene), largest, () => TextureDecoder.DecodePixels(encoded.Bytes, encoded.File));
+    }
+
+    private float? LargestShownScale(string path) => ReadText(MetaOf(path)) is { } meta ? YAMLParser.ParseLargestShownScale(meta) : null;
+
+    private static string MetaOf(string path) => path + ".png" + MetaExtension;
+
+    private DecodingAhead? TakeDecodedAhead(string path)
     {
         if (!_decodingAhead.TryGetValue(path, out var queue)) return null;
         var task = queue.Dequeue();

@@ -20,6 +20,7 @@ public static class YAMLParser
     public const string widthParseRule = "  width: ";
     public const string heightParseRule = "  height: ";
     public const string wrapModeParseRule = "    wrapMode: ";
+    public const string largestShownScaleRule = "largestShownScale: ";
 
     /// <summary>Pixels per unit when a text has no size line (the readers' default for a missing text).</summary>
     public const float DefaultSpriteSize = 100f;
@@ -90,6 +91,23 @@ public static class YAMLParser
             return value == 0 ? TextureWrapMode.Repeat : TextureWrapMode.Clamp;
         }
         return TextureWrapMode.Repeat;
+    }
+
+    /// <summary>
+    /// How many times the design canvas's scale the picture is drawn at most, from its largest
+    /// shown scale line; null when the text has none or its value is not a positive number (the
+    /// picture is then held whole).
+    /// </summary>
+    public static float? ParseLargestShownScale(string yamlText)
+    {
+        foreach (var line in Lines(yamlText))
+        {
+            var at = line.IndexOf(largestShownScaleRule, StringComparison.Ordinal);
+            if (at < 0) continue;
+            return float.TryParse(line[(at + largestShownScaleRule.Length)..].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var scale)
+                && scale > 0f && float.IsFinite(scale) ? scale : null;
+        }
+        return null;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using LetterHarbor.App;
+using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Engine.Rendering;
 using LetterHarbor.Engine.Ui;
@@ -19,6 +20,8 @@ public static class GameScene
     public static SceneObject Build(Scene scene, string? startPage)
     {
         EntryPointBase.ResetStatics();
+        // Backgrounds and scenery layers the store loads are held at the size the screen shows them.
+        if (scene.GetService<ResourceStore>() is { } store) store.PictureDetail = PictureDetail.Of(scene);
         NativePluginFactory.UsePlatformOf(scene);
         SplashScreenTemplate.Register(scene);
         LoadingScreenTemplate.Register(scene);

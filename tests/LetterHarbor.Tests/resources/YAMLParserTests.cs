@@ -70,6 +70,15 @@ public class YAMLParserTests
     public void Sprite_size(string text, float expected) => Assert.Equal(expected, YAMLParser.ParseSpriteSize(text));
 
     [Theory]
+    [InlineData("    wrapMode: 1\n    largestShownScale: 1.3333\n  sprites: []", 1.3333f)]
+    [InlineData("    largestShownScale: 1", 1f)]
+    [InlineData("    largestShownScale: 0", null)]
+    [InlineData("    largestShownScale: -1", null)]
+    [InlineData("    largestShownScale: wide", null)]
+    [InlineData("    wrapMode: 1", null)]
+    public void Largest_shown_scale(string text, float? expected) => Assert.Equal(expected, YAMLParser.ParseLargestShownScale(text));
+
+    [Theory]
     [InlineData("sprites:\n- name: a\n  x: 1.5\n  height: 1\n")]
     [InlineData("sprites:\n- name: a\n  height: tall\n")]
     [InlineData("sprites:\n- name: a\n  width: \n")]

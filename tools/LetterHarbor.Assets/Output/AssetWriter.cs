@@ -27,12 +27,16 @@ public sealed class AssetWriter
         get { lock (_lock) return _written.OrderBy(w => w.ResourcePath, StringComparer.Ordinal).ToArray(); }
     }
 
-    /// <summary>Writes a picture that is not cut into sprites; with a border, one the game stretches sliced.</summary>
-    public void Loose(string resourcePath, Sprite picture, WrapMode wrap = WrapMode.Clamp, (int, int, int, int)? border = null)
+    /// <summary>
+    /// Writes a picture that is not cut into sprites; with a border, one the game stretches sliced;
+    /// with <paramref name="largestShown"/>, a background or scenery layer never drawn larger than
+    /// that many times the design canvas's scale (see <see cref="SpriteMeta.ForPicture"/>).
+    /// </summary>
+    public void Loose(string resourcePath, Sprite picture, WrapMode wrap = WrapMode.Clamp, (int, int, int, int)? border = null, float? largestShown = null)
     {
         var file = FileFor(resourcePath);
         WriteIfChanged(file, Png.Encode(picture.Bitmap));
-        WriteIfChanged(file + ".meta", Encoding.UTF8.GetBytes(SpriteMeta.ForPicture(wrap, border: border)));
+        WriteIfChanged(file + ".meta", Encoding.UTF8.GetBytes(SpriteMeta.ForPicture(wrap, border: border, largestShown: largestShown)));
         lock (_lock) _written.Add(new WrittenPicture(resourcePath, file, [picture.Name], false));
     }
 

@@ -19,8 +19,15 @@ public static class SpriteMeta
     /// The text for a picture not cut into sprites ("sprites: []"); a border (left, bottom, right,
     /// top, in pixels) marks the edges kept unstretched when the game draws the picture sliced.
     /// </summary>
-    public static string ForPicture(WrapMode wrap, int pixelsPerUnit = PixelsPerUnit, (int Left, int Bottom, int Right, int Top)? border = null) =>
+    /// <param name="largestShown">
+    /// For a background or scenery layer: the most times the design canvas's scale it is ever drawn
+    /// at, so the game may hold it at the size the screen shows it. Null for a picture that is zoomed,
+    /// pulsed or drawn at a size of its own.
+    /// </param>
+    public static string ForPicture(WrapMode wrap, int pixelsPerUnit = PixelsPerUnit, (int Left, int Bottom, int Right, int Top)? border = null,
+        float? largestShown = null) =>
         Header(wrap, pixelsPerUnit)
+        + (largestShown is { } largest ? "    largestShownScale: " + largest.ToString("0.####", CultureInfo.InvariantCulture) + "\n" : "")
         + (border is { } b ? $"  spriteBorder: {{x: {Num(b.Left)}, y: {Num(b.Bottom)}, z: {Num(b.Right)}, w: {Num(b.Top)}}}\n" : "")
         + "  sprites: []\n";
 

@@ -31,7 +31,7 @@ public static class ActivitiesMenuPictures
         }
         w.Atlas(Folder + "ActivitiesMenuAtlas", sprites);
         foreach (var sprite in sprites) sprite.Dispose();
-        using (var chart = BackgroundPictures.Wide("activities_menu", DrawChart)) w.Loose(BackgroundPath, chart);
+        using (var chart = BackgroundPictures.Wide("activities_menu", DrawChart)) w.Loose(BackgroundPath, chart, largestShown: BackgroundPictures.AtCanvasScale);
     }
 
     /// <summary>A life ring of white and the activity's colour in turns, with its rope, round the button.</summary>

@@ -43,11 +43,20 @@ public static class BackgroundPictures
             draw(c);
         });
 
+    /// <summary>
+    /// What a background's metadata says of it: the game draws it at the design canvas's scale and
+    /// never larger (no zoom, pulse or close-up), so it may hold the picture at its shown size.
+    /// </summary>
+    public const float AtCanvasScale = 1f;
+
+    /// <summary>What an overlay's metadata says: drawn at its design size, so this many times the canvas's scale per pixel.</summary>
+    public static float AtDensity(float density) => 1f / density;
+
     public static void Write(AssetWriter w)
     {
-        using (var sea = Wide("sea", DrawSea)) w.Loose("Images/BG/sea", sea);
-        using (var under = Wide("underwater", DrawUnderwater)) w.Loose("Images/BG/underwater", under);
-        using (var menu = Wide("menu", DrawMenu)) w.Loose("Images/BG/menu", menu);
+        using (var sea = Wide("sea", DrawSea)) w.Loose("Images/BG/sea", sea, largestShown: AtCanvasScale);
+        using (var under = Wide("underwater", DrawUnderwater)) w.Loose("Images/BG/underwater", under, largestShown: AtCanvasScale);
+        using (var menu = Wide("menu", DrawMenu)) w.Loose("Images/BG/menu", menu, largestShown: AtCanvasScale);
     }
 
     /// <summary>A 21:9 picture drawn in design coordinates (the design's left edge at x = 0).</summary>

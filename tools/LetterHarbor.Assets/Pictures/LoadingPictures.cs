@@ -20,7 +20,7 @@ public static class LoadingPictures
     public static void Write(AssetWriter w)
     {
         using (var bg = BackgroundPictures.Wide("loading_bg", DrawBackground))
-            w.Loose("Images/Loading/loading_bg", bg);
+            w.Loose("Images/Loading/loading_bg", bg, largestShown: BackgroundPictures.AtCanvasScale);
 
         var cat = CatCaptain.Build();
         SkeletonWriter.Write(w, CatCaptain.SheetPath, cat, b => b.Animation(Animation, CatAnimation, CatSeconds));

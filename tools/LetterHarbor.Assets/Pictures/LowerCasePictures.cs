@@ -38,7 +38,7 @@ public static class LowerCasePictures
 
     public static void Write(AssetWriter w)
     {
-        using (var bg = BackgroundPictures.Wide("riverside", DrawBackground)) w.Loose("Images/LowerCase/riverside", bg);
+        using (var bg = BackgroundPictures.Wide("riverside", DrawBackground)) w.Loose("Images/LowerCase/riverside", bg, largestShown: BackgroundPictures.AtCanvasScale);
         using (var river = Sprite.Draw("river", RiverWidth, RiverHeight, true, DrawRiver)) w.Loose(RiverPath, river, WrapMode.Repeat);
 
         var sprites = new List<Sprite>

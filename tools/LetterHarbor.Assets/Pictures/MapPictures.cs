@@ -49,7 +49,7 @@ public static class MapPictures
         foreach (var s in sprites) s.Dispose();
 
         using var chart = BackgroundPictures.Wide("map", DrawChart);
-        w.Loose(BackgroundPath, chart);
+        w.Loose(BackgroundPath, chart, largestShown: BackgroundPictures.AtCanvasScale);
     }
 
     /// <summary>The open look with a green tick badge: the activity is done.</summary>

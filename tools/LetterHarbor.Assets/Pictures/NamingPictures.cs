@@ -27,10 +27,11 @@ public static class NamingPictures
 
     public static void Write(AssetWriter w)
     {
-        using (var sky = BackgroundPictures.Wide("activity_1_bg_1", DrawIntroSea)) w.Loose("Images/BG/activity_1_bg_1", sky);
+        using (var sky = BackgroundPictures.Wide("activity_1_bg_1", DrawIntroSea)) w.Loose("Images/BG/activity_1_bg_1", sky, largestShown: BackgroundPictures.AtCanvasScale);
         for (var i = 1; i <= WaterFrames; i++)
             using (var water = BackgroundPictures.Overlay("activity_1_water_" + i, WideW, WaterHeight, BackgroundPictures.OverlayDensity, c => DrawWater(c, i)))
-                w.Loose("Images/BG/NamingPreloadWater/activity_1_water_" + i, water);
+                w.Loose("Images/BG/NamingPreloadWater/activity_1_water_" + i, water,
+                    largestShown: BackgroundPictures.AtDensity(BackgroundPictures.OverlayDensity));
 
         using (var boat = NamingSubmarine.Submarine()) w.Loose("Images/Naming/Boat/cut_activity_1_cat", boat);
         using (var half = NamingSubmarine.Eyes("cut_activity_1_cat_eyes_1", 0.55f))
@@ -38,7 +39,7 @@ public static class NamingPictures
             w.Atlas("Images/Naming/Boat/NamingBoatAtlas", [half, shut]);
 
         using (var under = Sprite.Draw("activity_1_dont_scale", WideW, H, true, DrawUnderwaterRound))
-            w.Loose("Images/BG/activity_1_dont_scale", under, WrapMode.Repeat);
+            w.Loose("Images/BG/activity_1_dont_scale", under, WrapMode.Repeat, largestShown: BackgroundPictures.AtCanvasScale);
         using (var light = BackgroundPictures.Overlay("fish_layer", WideW, H, BackgroundPictures.SoftOverlayDensity, DrawLight))
             w.Loose("Images/Naming/fish_layer", light);
         // The frame and the lever are drawn next to each other, so they share one atlas.

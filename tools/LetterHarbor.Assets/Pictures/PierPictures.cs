@@ -39,13 +39,13 @@ public static class PierPictures
 
     public static void Write(AssetWriter w)
     {
-        using (var bg = BackgroundPictures.Wide("pier", DrawBackground)) w.Loose("Images/BG/pier", bg);
+        using (var bg = BackgroundPictures.Wide("pier", DrawBackground)) w.Loose("Images/BG/pier", bg, largestShown: BackgroundPictures.AtCanvasScale);
         using (var front = Sprite.Draw("pier_front", BackgroundPictures.WideWidth, BackgroundPictures.Height - FrontTop, c =>
                {
                    c.Translate(BackgroundPictures.Side, -FrontTop);
                    DrawFront(c);
                }))
-            w.Loose("Images/Pier/pier_front", front);
+            w.Loose("Images/Pier/pier_front", front, largestShown: BackgroundPictures.AtCanvasScale);
 
         var sprites = new List<Sprite>();
         for (var i = 0; i < BoatNames.Length; i++)

@@ -25,7 +25,7 @@ public static class RecognizingPictures
 
     public static void Write(AssetWriter w)
     {
-        using (var bg = BackgroundPictures.Wide("activity_3_back", DrawBackground)) w.Loose("Images/BG/activity_3_back", bg);
+        using (var bg = BackgroundPictures.Wide("activity_3_back", DrawBackground)) w.Loose("Images/BG/activity_3_back", bg, largestShown: BackgroundPictures.AtCanvasScale);
         using (var rope = Sprite.Draw("rope", 40, RopeTile, DrawRopeTile)) w.Loose(RopePath, rope, WrapMode.Repeat);
 
         // Everything of the game that does not tile, the letter fish included, is one atlas: the

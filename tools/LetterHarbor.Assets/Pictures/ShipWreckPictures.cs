@@ -22,7 +22,7 @@ public static class ShipWreckPictures
 
     public static void Write(AssetWriter w)
     {
-        using (var bg = BackgroundPictures.Wide("activity_6_back", DrawHold)) w.Loose(BackgroundPath, bg);
+        using (var bg = BackgroundPictures.Wide("activity_6_back", DrawHold)) w.Loose(BackgroundPath, bg, largestShown: BackgroundPictures.AtCanvasScale);
 
         // Everything drawn over the hold shares one sheet, so the coins under the dark, the dark, the
         // board and the coins laid on it draw in one batch. The spot and the dark are stretched far:

@@ -18,7 +18,7 @@ public static class SplashPictures
     public static void Write(AssetWriter w)
     {
         using var splash = BackgroundPictures.Wide("splash", Draw);
-        w.Loose("Images/Splash/splash", splash);
+        w.Loose("Images/Splash/splash", splash, largestShown: BackgroundPictures.AtCanvasScale);
     }
 
     private static void Draw(SKCanvas c)

@@ -29,7 +29,7 @@ public static class DolphinPictures
 
     public static void Write(AssetWriter w)
     {
-        using (var bg = BackgroundPictures.Wide("activity_8_back", DrawBackground)) w.Loose(BackgroundPath, bg);
+        using (var bg = BackgroundPictures.Wide("activity_8_back", DrawBackground)) w.Loose(BackgroundPath, bg, largestShown: BackgroundPictures.AtCanvasScale);
         // Only the corner of the widest screen that the dock covers, placed there by the scene.
         var dockLeft = BackgroundPictures.WideWidth / 2f + DolphinPlan.DockAt.X - DolphinPlan.DockSize.X / 2;
         var dockTop = BackgroundPictures.Height / 2f - DolphinPlan.DockAt.Y - DolphinPlan.DockSize.Y / 2;
@@ -38,7 +38,7 @@ public static class DolphinPictures
                    c.Translate(BackgroundPictures.Side - dockLeft, -dockTop);
                    DrawDock(c);
                }))
-            w.Loose(DockPath, dock);
+            w.Loose(DockPath, dock, largestShown: BackgroundPictures.AtDensity(BackgroundPictures.OverlayDensity));
 
         var sprites = new List<Sprite>();
         foreach (var (name, colour) in Balls)

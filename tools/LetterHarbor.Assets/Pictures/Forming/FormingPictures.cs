@@ -20,7 +20,7 @@ public static class FormingPictures
 
     public static void Write(AssetWriter w)
     {
-        using (var bg = BackgroundPictures.Wide("activity_2_back", DrawBackground)) w.Loose("Images/BG/activity_2_back", bg);
+        using (var bg = BackgroundPictures.Wide("activity_2_back", DrawBackground)) w.Loose("Images/BG/activity_2_back", bg, largestShown: BackgroundPictures.AtCanvasScale);
 
         var sprites = new List<Sprite>();
         foreach (var pressed in new[] { false, true })

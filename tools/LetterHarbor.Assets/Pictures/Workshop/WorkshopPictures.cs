@@ -14,8 +14,8 @@ public static class WorkshopPictures
 
     public static void Write(AssetWriter w)
     {
-        using (var shed = BackgroundPictures.Wide("workshop", WorkshopBackgrounds.DrawWorkshop)) w.Loose("Images/BG/Rewards_cut_back_boat_workshop", shed);
-        using (var sea = BackgroundPictures.Wide("departure", WorkshopBackgrounds.DrawDeparture)) w.Loose("Images/BG/RewardTrickBg", sea);
+        using (var shed = BackgroundPictures.Wide("workshop", WorkshopBackgrounds.DrawWorkshop)) w.Loose("Images/BG/Rewards_cut_back_boat_workshop", shed, largestShown: BackgroundPictures.AtCanvasScale);
+        using (var sea = BackgroundPictures.Wide("departure", WorkshopBackgrounds.DrawDeparture)) w.Loose("Images/BG/RewardTrickBg", sea, largestShown: BackgroundPictures.AtCanvasScale);
         Loose(w, "crane", WorkshopPlan.CraneSize.X, WorkshopPlan.CraneSize.Y, WorkshopProps.DrawCrane);
         using (var rope = Sprite.Draw("rope", (int)WorkshopPlan.RopeSize.X, (int)WorkshopPlan.RopeSize.Y, WorkshopProps.DrawRope))
             w.Loose(Rewards + "rope", rope, WrapMode.Repeat);
@@ -34,13 +34,14 @@ public static class WorkshopPictures
             .ToList();
         w.Atlas(Rewards + "WakeAtlas", wake);
         foreach (var sprite in wake) sprite.Dispose();
-        Loose(w, "trick_waves", BackgroundPictures.WideWidth, WorkshopPlan.DepartureWavesHeight, WorkshopProps.DrawDepartureWaves);
+        Loose(w, "trick_waves", BackgroundPictures.WideWidth, WorkshopPlan.DepartureWavesHeight, WorkshopProps.DrawDepartureWaves,
+            BackgroundPictures.AtCanvasScale);
         BoatPartPictures.Write(w);
     }
 
-    private static void Loose(AssetWriter w, string name, float width, float height, Action<SkiaSharp.SKCanvas> draw)
+    private static void Loose(AssetWriter w, string name, float width, float height, Action<SkiaSharp.SKCanvas> draw, float? largestShown = null)
     {
         using var picture = Sprite.Draw(name, (int)width, (int)height, draw);
-        w.Loose(Rewards + name, picture);
+        w.Loose(Rewards + name, picture, largestShown: largestShown);
     }
 }
