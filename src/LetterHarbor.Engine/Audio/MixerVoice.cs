@@ -30,6 +30,8 @@ public sealed class MixerVoice
     /// <summary>Sets the voice up for a new play (a fresh one, or an ended one played again); under the mixer's lock.</summary>
     internal void Reset(AudioClip clip, float volume, bool loop, int startFrameInClip, long startFrame, MixerBus bus)
     {
+        ReleaseStream();
+        if (clip.IsStreamed) Stream = clip.RentStream(startFrameInClip);
         Clip = clip;
         Bus = bus;
         _volume = ClampVolume(volume);
@@ -80,6 +82,17 @@ public sealed class MixerVoice
     internal VoiceState State;
     internal int PositionFrame;
     internal MixerHistory? History;
+
+    /// <summary>Where a streamed clip's samples come from during this play; null for a clip held decoded.</summary>
+    internal ClipStream? Stream;
+
+    /// <summary>Hands a streamed play's stream back to its clip once the play is over.</summary>
+    internal void ReleaseStream()
+    {
+        if (Stream == null) return;
+        Clip.ReturnStream(Stream);
+        Stream = null;
+    }
     internal long HistorySequence = -1;
     internal float VolumeUnlocked => _volume;
     internal bool LoopUnlocked => _loop;
