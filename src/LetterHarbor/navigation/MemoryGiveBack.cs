@@ -9,8 +9,8 @@ namespace LetterHarbor.Navigation;
 
 /// <summary>
 /// After a page has been left behind the loading screen, the pictures its manifests loaded have
-/// been handed back; the ones its builders and templates loaded for themselves, and any other
-/// cached picture, are let go here unless something shown still draws them (they decode again,
+/// been handed back; the ones its builders and templates loaded for themselves, those of pages
+/// left before it, and any other cached picture, are let go here unless something shown still draws them (they decode again,
 /// ahead of the page's first frame, when a page that shows them comes). Their
 /// pixels are then garbage in the large-object heap: one compacting collection there, while the
 /// screen still covers the switch, hands that memory back to the system instead of keeping it for
@@ -28,8 +28,21 @@ public static class MemoryGiveBack
     public static void AfterPageLeft(SceneObject left)
     {
         var cached = (EntryPointBase.ResourcesLoader as ResourcesLoaderBytes)?.StoreOrNull?.LoadedTextures ?? [];
-        PicturesInUse.UnloadNotShown(PicturesInUse.Under(left, includeInactive: true).Concat(cached), left.Scene.Roots);
+        // Every page's pictures are candidates, not only the left one's: a page left earlier by a
+        // slide (the pier, the boats, the map) gave nothing back then, and would keep its pictures
+        // for the rest of the session.
+        var held = left.Scene.Roots.SelectMany(root => PicturesInUse.Under(root, includeInactive: true));
+        PicturesInUse.UnloadNotShown(held.Concat(cached), left.Scene.Roots, ShownPages(left));
         Compact();
+    }
+
+    /// <summary>The pages shown now and the loading screen: what they decoded ahead for their hidden parts (a pop-up) stays ready.</summary>
+    private static IEnumerable<SceneObject> ShownPages(SceneObject left)
+    {
+        var pages = EntryPointBase.Current?.AllPages.Select(page => page.Owner) ?? [];
+        foreach (var page in pages)
+            if (page != left && page.ActiveInHierarchy) yield return page;
+        if (EntryPointBase.Loading is { } loading) yield return loading;
     }
 
     /// <summary>

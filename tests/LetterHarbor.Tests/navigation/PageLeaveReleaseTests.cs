@@ -81,6 +81,33 @@ public sealed class PageLeaveReleaseTests
         Assert.True(kept.Count == 0, $"kept after leaving {name}: " + string.Join(", ", kept));
     }
 
+    [Theory]
+    [InlineData("Dolphin")]
+    [InlineData("ActivitiesMap")]
+    [InlineData("LetterReport")]
+    public void Leaving_a_page_lets_go_of_what_was_decoded_ahead_for_it_and_never_drawn(string name)
+    {
+        using var game = new GameHarness();
+        game.Host.RunSeconds(2);
+        var home = (PageBase)EntryPointBase.NavigationController!.ActivPage()!;
+        var page = EntryPointBase.Current!.AllPages.OfType<PageBase>().Single(p => p.Owner.Name == name);
+        // Headless frames draw nothing, so what the switch decoded ahead stays as a window keeps the
+        // pictures of the page's hidden parts: decoded, and never taken by a draw.
+        SwitchTo(game, page);
+        game.Host.RunSeconds(3);
+        var decoded = PicturesInUse.Under(page.Owner, includeInactive: true).Where(t => t.IsResident).ToList();
+        Assert.NotEmpty(decoded);
+
+        SwitchTo(game, home);
+        game.Host.RunSeconds(1);
+
+        // The home page keeps what it holds, hidden parts included, and the loading screen its own.
+        var homeHolds = PicturesInUse.Under(home.Owner, includeInactive: true)
+            .Concat(PicturesInUse.Under(EntryPointBase.Loading!, includeInactive: true)).ToHashSet(ReferenceEqualityComparer.Instance);
+        var kept = decoded.Where(t => !homeHolds.Contains(t) && t.IsResident).Select(t => t.ToString()).ToList();
+        Assert.True(kept.Count == 0, $"kept after leaving {name}: " + string.Join(", ", kept));
+    }
+
     private static void SwitchTo(GameHarness game, PageBase page)
     {
         EntryPointBase.NavigationController!.NavitageTo(page, null, EntryPointBase.LoadPage.LoadingPage);
