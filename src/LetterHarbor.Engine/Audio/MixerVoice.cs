@@ -82,6 +82,9 @@ public sealed class MixerVoice
     internal VoiceState State;
     internal int PositionFrame;
     internal MixerHistory? History;
+    internal long HistorySequence = -1;
+    internal float VolumeUnlocked => _volume;
+    internal bool LoopUnlocked => _loop;
 
     /// <summary>Where a streamed clip's samples come from during this play; null for a clip held decoded.</summary>
     internal ClipStream? Stream;
@@ -93,9 +96,6 @@ public sealed class MixerVoice
         Clip.ReturnStream(Stream);
         Stream = null;
     }
-    internal long HistorySequence = -1;
-    internal float VolumeUnlocked => _volume;
-    internal bool LoopUnlocked => _loop;
 
     private static float ClampVolume(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 }
