@@ -1,4 +1,5 @@
 using LetterHarbor.Engine.Core;
+using NVorbis;
 
 namespace LetterHarbor.Engine.Audio;
 
@@ -6,7 +7,8 @@ namespace LetterHarbor.Engine.Audio;
 /// A sound as interleaved stereo at <see cref="SampleRate"/>, so the mixer never resamples while it
 /// plays. A decoded file is held as 16-bit samples, half the memory of floats (a minute and a half of
 /// music is 15 MB rather than 30); samples made in memory keep the floats they were given. Decoders
-/// never throw: bad input gives null and one warning.
+/// never throw: bad input gives null and one warning. A long loop (music, ambience) can instead be
+/// streamed: it keeps only its Ogg, and each play decodes a little ahead of where it is.
 /// </summary>
 public sealed class AudioClip
 {
@@ -33,15 +35,30 @@ public sealed class AudioClip
         SampleFrames = pcm16.Length / Channels;
     }
 
+    private readonly byte[]? _ogg;
+
+    // The stream of the last play that ended, kept decoding from the start for the next play.
+    private ClipStream? _idleStream;
+
+    private AudioClip(string name, byte[] ogg, int sampleFrames)
+    {
+        Name = name;
+        _ogg = ogg;
+        SampleFrames = sampleFrames;
+    }
+
     public string Name { get; }
 
     /// <summary>
     /// Interleaved left/right samples as floats, to read a clip's sound (the mixer reads the clip's own
     /// samples instead); for a decoded file they are made on first ask and kept. Treat as read-only.
     /// </summary>
-    public float[] Samples => _floats ?? (_floatsMadeFromPcm16 ??= ToFloats(Pcm16!));
+    public float[] Samples => _floats ?? (_floatsMadeFromPcm16 ??= ToFloats(Pcm16 ?? DecodeWhole()));
 
-    /// <summary>The interleaved 16-bit samples of a decoded file; null for a clip made from floats.</summary>
+    /// <summary>Decoded as it plays rather than held decoded.</summary>
+    public bool IsStreamed => _ogg != null;
+
+    /// <summary>The interleaved 16-bit samples of a decoded file; null for a clip made from floats or streamed.</summary>
     internal short[]? Pcm16 { get; }
 
     /// <summary>The floats a clip made from floats was given; null for a decoded file.</summary>
@@ -83,6 +100,65 @@ public sealed class AudioClip
         return null;
     }
 
+    /// <summary>
+    /// A clip that streams its Ogg Vorbis file as it plays, when the file is mono or stereo at
+    /// <see cref="SampleRate"/>; any other file is decoded whole, as <see cref="TryLoad"/> does.
+    /// Only the headers are read here.
+    /// </summary>
+    public static AudioClip? TryLoadStreamed(string name, byte[]? bytes)
+    {
+        if (bytes is not { Length: >= 4 } || bytes[0] != 'O' || bytes[1] != 'g' || bytes[2] != 'g' || bytes[3] != 'S')
+            return TryLoad(name, bytes);
+        VorbisReader reader;
+        try
+        {
+            reader = OpenOgg(bytes);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Audio clip '{name}' could not be decoded as OGG: {e.Message}; it will be silent.");
+            return null;
+        }
+        if (reader.Channels is not (1 or 2) || reader.SampleRate != SampleRate || reader.TotalSamples is <= 0 or > MaxStreamedFrames)
+            return TryLoad(name, bytes);
+        var clip = new AudioClip(name, bytes, (int)reader.TotalSamples);
+        clip._idleStream = new ClipStream(clip, reader);
+        clip._idleStream.Restart(0);
+        return clip;
+    }
+
+    /// <summary>An hour: a longer length in a header is a lie.</summary>
+    private const long MaxStreamedFrames = 3600L * SampleRate;
+
+    internal VorbisReader OpenOgg() => OpenOgg(_ogg!);
+
+    private static VorbisReader OpenOgg(byte[] ogg) => new(new MemoryStream(ogg, writable: false), closeOnDispose: true);
+
+    /// <summary>A stream for a new play from <paramref name="startFrame"/>: the idle one when there is one, so a replay makes no garbage.</summary>
+    internal ClipStream RentStream(int startFrame)
+    {
+        var stream = Interlocked.Exchange(ref _idleStream, null) ?? new ClipStream(this, reader: null);
+        stream.Restart(startFrame);
+        return stream;
+    }
+
+    /// <summary>Takes back the stream of an ended play and has it decode the start again, for the next play.</summary>
+    internal void ReturnStream(ClipStream stream)
+    {
+        if (stream.HasFailed) return;
+        stream.Restart(0);
+        Interlocked.CompareExchange(ref _idleStream, stream, null);
+    }
+
+    private short[] DecodeWhole()
+    {
+        using var stream = new MemoryStream(_ogg!, writable: false);
+        var pcm = OggDecoder.DecodeForMixer(stream);
+        // The header's length is what a play goes by.
+        Array.Resize(ref pcm, SampleFrames * Channels);
+        return pcm;
+    }
+
     private static AudioClip? Decode(string name, string format, Func<short[]> decode)
     {
         try
@@ -97,14 +173,6 @@ public sealed class AudioClip
             Log.Warning($"Audio clip '{name}' could not be decoded as {format}: {e.Message}; it will be silent.");
             return null;
         }
-    }
-
-    private static short[] ToPcm16(float[] samples)
-    {
-        var pcm = new short[samples.Length];
-        for (var i = 0; i < samples.Length; i++)
-            pcm[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * Pcm16Scale);
-        return pcm;
     }
 
     private static float[] ToFloats(short[] pcm)

@@ -205,30 +205,60 @@ public sealed class Mixer
             }
             if (at >= frames) return;
             var count = Math.Min(frames - at, clipFrames - voice.PositionFrame);
-            var destination = output.Slice(at * 2, count * 2);
-            var gain = volume * (gainFrom + (gainTo - gainFrom) * at / frames);
-            var perFrame = volume * (gainTo - gainFrom) / frames;
-            if (clip.Pcm16 is { } pcm)
-            {
-                var source = pcm.AsSpan(voice.PositionFrame * 2, count * 2);
-                if (gainFrom == gainTo) AddScaled(destination, source, volume * gainTo / AudioClip.Pcm16Scale);
-                else AddRamped(destination, source, gain / AudioClip.Pcm16Scale, perFrame / AudioClip.Pcm16Scale);
-            }
+            if (voice.Stream is { } stream) MixStreamed(stream, output, at, count, volume, gainFrom, gainTo);
+            else if (clip.Pcm16 is { } pcm) MixPcm16(pcm.AsSpan(voice.PositionFrame * 2, count * 2), output, at, volume, gainFrom, gainTo);
             else
             {
+                var destination = output.Slice(at * 2, count * 2);
                 var source = clip.Floats.AsSpan(voice.PositionFrame * 2, count * 2);
                 if (gainFrom == gainTo) AddScaled(destination, source, volume * gainTo);
-                else AddRamped(destination, source, gain, perFrame);
+                else AddRamped(destination, source, volume * GainAt(at, frames, gainFrom, gainTo), volume * (gainTo - gainFrom) / frames);
             }
             at += count;
             voice.PositionFrame += count;
         }
     }
 
+    /// <summary>
+    /// Mixes the stream's next <paramref name="count"/> frames, waiting for any not decoded yet (after
+    /// a failure the rest stay silent); the gain runs on across the ring's wrap as it would across a
+    /// clip held decoded.
+    /// </summary>
+    private static void MixStreamed(ClipStream stream, Span<float> output, int at, int count, float volume, float gainFrom, float gainTo)
+    {
+        var frames = output.Length / 2;
+        var gain = volume * GainAt(at, frames, gainFrom, gainTo) / AudioClip.Pcm16Scale;
+        var perFrame = volume * (gainTo - gainFrom) / frames / AudioClip.Pcm16Scale;
+        var mixed = 0;
+        while (mixed < count)
+        {
+            var source = stream.Peek(count - mixed);
+            if (source.IsEmpty) break;
+            var destination = output.Slice((at + mixed) * 2, source.Length);
+            if (gainFrom == gainTo) AddScaled(destination, source, volume * gainTo / AudioClip.Pcm16Scale);
+            else gain = AddRamped(destination, source, gain, perFrame);
+            stream.Consume(source.Length / 2);
+            mixed += source.Length / 2;
+        }
+    }
+
+    /// <summary>Adds 16-bit frames into the buffer from frame <paramref name="at"/>, the group's gain going from gainFrom to gainTo across the buffer.</summary>
+    private static void MixPcm16(ReadOnlySpan<short> source, Span<float> output, int at, float volume, float gainFrom, float gainTo)
+    {
+        var frames = output.Length / 2;
+        var destination = output.Slice(at * 2, source.Length);
+        if (gainFrom == gainTo) AddScaled(destination, source, volume * gainTo / AudioClip.Pcm16Scale);
+        else AddRamped(destination, source, volume * GainAt(at, frames, gainFrom, gainTo) / AudioClip.Pcm16Scale,
+            volume * (gainTo - gainFrom) / frames / AudioClip.Pcm16Scale);
+    }
+
+    private static float GainAt(int at, int frames, float gainFrom, float gainTo) => gainFrom + (gainTo - gainFrom) * at / frames;
+
     private static void End(MixerVoice voice, long frame)
     {
         if (voice.State == MixerVoice.VoiceState.Sounding) voice.History?.End(voice.HistorySequence, frame);
         voice.State = MixerVoice.VoiceState.Ended;
+        voice.ReleaseStream();
     }
 
     private static void AddScaled(Span<float> destination, ReadOnlySpan<float> source, float volume)
@@ -262,7 +292,8 @@ public sealed class Mixer
         for (var i = 0; i < destination.Length; i++) destination[i] += source[i] * volume;
     }
 
-    private static void AddRamped(Span<float> destination, ReadOnlySpan<short> source, float gain, float perFrame)
+    /// <summary>As the float one; answers the gain for the frame after.</summary>
+    private static float AddRamped(Span<float> destination, ReadOnlySpan<short> source, float gain, float perFrame)
     {
         for (var i = 0; i + 1 < destination.Length; i += 2)
         {
@@ -270,6 +301,7 @@ public sealed class Mixer
             destination[i + 1] += source[i + 1] * gain;
             gain += perFrame;
         }
+        return gain;
     }
 
     private static void Clamp(Span<float> output)

@@ -30,6 +30,8 @@ public sealed class MixerVoice
     /// <summary>Sets the voice up for a new play (a fresh one, or an ended one played again); under the mixer's lock.</summary>
     internal void Reset(AudioClip clip, float volume, bool loop, int startFrameInClip, long startFrame, MixerBus bus)
     {
+        ReleaseStream();
+        if (clip.IsStreamed) Stream = clip.RentStream(startFrameInClip);
         Clip = clip;
         Bus = bus;
         _volume = ClampVolume(volume);
@@ -83,6 +85,17 @@ public sealed class MixerVoice
     internal long HistorySequence = -1;
     internal float VolumeUnlocked => _volume;
     internal bool LoopUnlocked => _loop;
+
+    /// <summary>Where a streamed clip's samples come from during this play; null for a clip held decoded.</summary>
+    internal ClipStream? Stream;
+
+    /// <summary>Hands a streamed play's stream back to its clip once the play is over.</summary>
+    internal void ReleaseStream()
+    {
+        if (Stream == null) return;
+        Clip.ReturnStream(Stream);
+        Stream = null;
+    }
 
     private static float ClampVolume(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 }

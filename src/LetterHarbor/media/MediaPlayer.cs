@@ -25,7 +25,8 @@ public class MediaPlayer : MediaPlayerBase
     private readonly AudioSource? _backgroundSound;
     private Storyboard? _backgroundVolumeTuner;
 
-    // The music and ambience tracks, each decoded once (some on a worker thread) and kept for the
+    // The music and ambience tracks, each streamed from its file as it plays (the file and a second
+    // decoded ahead are all a track holds), made once (some on a worker thread) and kept for the
     // app's life: a switch between a menu and an activity only changes which one the channel plays.
     private readonly Dictionary<string, Task<AudioClip?>> _tracks = new(StringComparer.Ordinal);
 
@@ -150,7 +151,7 @@ public class MediaPlayer : MediaPlayerBase
         foreach (var (channel, path) in _startUpTracks.ToList()) StartTrack(channel, path);
     }
 
-    /// <summary>Puts the track at the full path on the channel, waiting for its decode unless it was decoded before or ahead.</summary>
+    /// <summary>Puts the track at the full path on the channel, waiting for it unless it was made before or ahead.</summary>
     private void SetClip(AudioSource channel, string path)
     {
         DecodeTrackAhead(path);
@@ -164,8 +165,9 @@ public class MediaPlayer : MediaPlayerBase
     }
 
     /// <summary>
-    /// Starts decoding a track (full path without extension) on a worker thread, unless it is known
-    /// already; a track without a file is left for its first play to report.
+    /// Starts making a track (full path without extension) on a worker thread, unless it is known
+    /// already: its headers are read and its start decoded ahead, ready to stream; a track without
+    /// a file is left for its first play to report.
     /// </summary>
     public void DecodeTrackAhead(string path)
     {
@@ -175,14 +177,14 @@ public class MediaPlayer : MediaPlayerBase
             if (!store.Exists<TextAsset>(path + extension) || store.Load<TextAsset>(path + extension) is not { } file) continue;
             var bytes = file.Bytes;
             store.Unload(file);
-            _tracks[path] = Task.Run(() => AudioClip.TryLoad(path, bytes));
+            _tracks[path] = Task.Run(() => AudioClip.TryLoadStreamed(path, bytes));
             return;
         }
     }
 
     /// <summary>
     /// Starts decoding, on a worker thread, a sound (name under the sound root) that a coming page
-    /// plays as it arrives; it is then decoded once and kept, as the tracks are.
+    /// plays as it arrives, a looping ambience: it is then streamed and kept, as the tracks are.
     /// </summary>
     public void DecodeSoundAhead(string soundFileName) => DecodeTrackAhead(_soundsPath + soundFileName);
 
@@ -193,7 +195,7 @@ public class MediaPlayer : MediaPlayerBase
     protected override AudioClip? LoadAudioClip(string path) =>
         _tracks.TryGetValue(path, out var ahead) ? ahead.GetAwaiter().GetResult() : base.LoadAudioClip(path);
 
-    /// <summary>Whether the track has been decoded (or its decode has failed) and is kept.</summary>
+    /// <summary>Whether the track has been made (or has failed to be) and is kept.</summary>
     public bool IsTrackReady(string path) => _tracks.TryGetValue(path, out var track) && track.IsCompleted;
 
     private static readonly string[] TrackExtensions = [".ogg", ".wav"];

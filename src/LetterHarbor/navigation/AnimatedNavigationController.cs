@@ -83,6 +83,7 @@ public class AnimatedNavigationController : NavigationController
         {
             OnUnloadPage?.Invoke(current, next);
             PageDecodeAhead.Finish();
+            if (next == _startPage) MemoryGiveBack.AfterSlideHome(a);
         });
 
     private void SwitchStep(SceneObject a, SceneObject b, NaivgationDirection direction, object? args)

@@ -59,14 +59,7 @@ public sealed class PageLeaveReleaseTests
 
         // Headless frames draw nothing: give every picture the page holds pixels and a renderer copy,
         // as the window's first draw does, the ones its builders loaded for themselves included.
-        var copies = new List<(Texture Texture, RendererCopy Copy)>();
-        foreach (var texture in PicturesInUse.Under(page.Owner, includeInactive: true))
-        {
-            if (texture.IsReleased || texture.Pixels == null) continue;
-            var copy = new RendererCopy();
-            texture.RendererHandle = copy;
-            copies.Add((texture, copy));
-        }
+        var copies = GiveRendererCopies(page.Owner);
         Assert.NotEmpty(copies);
 
         SwitchTo(game, home);
@@ -81,10 +74,73 @@ public sealed class PageLeaveReleaseTests
         Assert.True(kept.Count == 0, $"kept after leaving {name}: " + string.Join(", ", kept));
     }
 
+    [Theory]
+    [InlineData("Dolphin")]
+    [InlineData("ActivitiesMap")]
+    [InlineData("LetterReport")]
+    public void Leaving_a_page_lets_go_of_what_was_decoded_ahead_for_it_and_never_drawn(string name)
+    {
+        using var game = new GameHarness();
+        game.Host.RunSeconds(2);
+        var home = (PageBase)EntryPointBase.NavigationController!.ActivPage()!;
+        var page = EntryPointBase.Current!.AllPages.OfType<PageBase>().Single(p => p.Owner.Name == name);
+        // Headless frames draw nothing, so what the switch decoded ahead stays as a window keeps the
+        // pictures of the page's hidden parts: decoded, and never taken by a draw.
+        SwitchTo(game, page);
+        game.Host.RunSeconds(3);
+        var decoded = PicturesInUse.Under(page.Owner, includeInactive: true).Where(t => t.IsResident).ToList();
+        Assert.NotEmpty(decoded);
+
+        SwitchTo(game, home);
+        game.Host.RunSeconds(1);
+
+        // The home page keeps what it holds, hidden parts included, and the loading screen its own.
+        var homeHolds = PicturesInUse.Under(home.Owner, includeInactive: true)
+            .Concat(PicturesInUse.Under(EntryPointBase.Loading!, includeInactive: true)).ToHashSet(ReferenceEqualityComparer.Instance);
+        var kept = decoded.Where(t => !homeHolds.Contains(t) && t.IsResident).Select(t => t.ToString()).ToList();
+        Assert.True(kept.Count == 0, $"kept after leaving {name}: " + string.Join(", ", kept));
+    }
+
+    [Fact]
+    public void Sliding_home_from_the_pier_lets_go_of_the_pictures_only_the_pier_drew()
+    {
+        using var game = new GameHarness();
+        game.WaitUntilShown("StartMenu", 15);
+        game.Tap("StartMenu/Canvas/Play");
+        game.WaitUntilShown("RewardsPier");
+        game.Host.RunSeconds(2);
+        var pier = game.Root.Find("RewardsPier")!;
+        var copies = GiveRendererCopies(pier);
+
+        game.Tap("RewardsPier/Back");
+        game.WaitUntilShown("StartMenu");
+        game.Host.RunSeconds(1);
+
+        var home = PicturesInUse.Under(game.Root.Find("StartMenu")!, includeInactive: true)
+            .Concat(PicturesInUse.Under(EntryPointBase.Loading!, includeInactive: true)).ToHashSet(ReferenceEqualityComparer.Instance);
+        var pierOnly = copies.Where(c => !home.Contains(c.Texture)).ToList();
+        Assert.NotEmpty(pierOnly);
+        var kept = pierOnly.Where(c => c.Texture.IsResident || !c.Copy.Disposed).Select(c => c.Texture.ToString()).ToList();
+        Assert.True(kept.Count == 0, "kept after sliding home: " + string.Join(", ", kept));
+    }
+
     private static void SwitchTo(GameHarness game, PageBase page)
     {
         EntryPointBase.NavigationController!.NavitageTo(page, null, EntryPointBase.LoadPage.LoadingPage);
         game.WaitUntilShown(page.Owner.Name);
+    }
+
+    private static List<(Texture Texture, RendererCopy Copy)> GiveRendererCopies(SceneObject page)
+    {
+        var copies = new List<(Texture Texture, RendererCopy Copy)>();
+        foreach (var texture in PicturesInUse.Under(page, includeInactive: true))
+        {
+            if (texture.IsReleased || texture.Pixels == null) continue;
+            var copy = new RendererCopy();
+            texture.RendererHandle = copy;
+            copies.Add((texture, copy));
+        }
+        return copies;
     }
 
     private sealed class RendererCopy : IDisposable

@@ -95,6 +95,36 @@ public sealed class PageSwitchFrameTests
     }
 
     [Fact]
+    public void Switching_to_an_activity_and_home_streams_its_music_and_ambience_instead_of_decoding_them_whole()
+    {
+        using var game = new GameHarness();
+        game.WaitUntilShown("StartMenu", 15);
+        var media = game.App.AppMediaPlayer!;
+        var played = new List<AudioClip>();
+        void Note()
+        {
+            Assert.True(media.BackgroundMusic!.IsPlaying && media.BackgroundSound!.IsPlaying);
+            played.Add(media.BackgroundMusic.Clip!);
+            played.Add(media.BackgroundSound.Clip!);
+        }
+        game.Host.RunSeconds(MediaPlayer.StartUpMusicDelay + 0.5);
+        Note();
+
+        EntryPointBase.NavigationController!.NavitageTo(game.Root.Find("Recognizing")!.GetComponent<PageBase>()!, null, EntryPointBase.LoadPage.LoadingPage);
+        game.WaitUntilShown("Recognizing");
+        game.Host.RunSeconds(1);
+        Note();
+        EntryPointBase.NavigationController.GoToStartPage(EntryPointBase.LoadPage.LoadingPage);
+        game.WaitUntilShown("StartMenu");
+        game.Host.RunSeconds(1);
+        Note();
+
+        Assert.Contains(played, clip => clip.Name == SoundName.BackgroundMusic_ActivitySound);
+        Assert.Contains(played, clip => clip.Name == SoundName.BackgroundMusic_MenuSound);
+        Assert.All(played, clip => Assert.True(clip.IsStreamed, $"{clip.Name} is held decoded whole"));
+    }
+
+    [Fact]
     public void A_sound_a_page_plays_on_arrival_is_decoded_ahead_of_the_switch_and_once()
     {
         using var game = new GameHarness();
@@ -108,6 +138,7 @@ public sealed class PageSwitchFrameTests
         Assert.True(game.Host.RunUntil(() => !EntryPointBase.Loading!.ActiveSelf, 10));
         var river = River().Clip;
         Assert.NotNull(river);
+        Assert.True(river.IsStreamed);
         Assert.True(River().IsPlaying);
         Assert.True(media.IsSoundReady(SoundName.LowerCase_RiverAmbience));
 
