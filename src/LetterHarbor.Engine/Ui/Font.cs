@@ -130,6 +130,45 @@ public sealed class Font : IDisposable
     public int AtlasCount => _atlases.Count;
 
     /// <summary>
+    /// Lets go of the atlases with a page of their own (large text) that no label in
+    /// <paramref name="inUse"/> draws from; a label that draws its text again later gets a new one.
+    /// The shared page of small text stays. Returns how many were let go.
+    /// </summary>
+    public int ReleaseAtlasesNotIn(IReadOnlySet<GlyphAtlas> inUse)
+    {
+        List<(int, GlyphStyle?)>? unused = null;
+        foreach (var (key, atlas) in _atlases)
+            if (atlas.OwnsPage && !inUse.Contains(atlas)) (unused ??= new()).Add(key);
+        if (unused == null) return 0;
+        foreach (var key in unused)
+        {
+            _atlases[key].Release();
+            _atlases.Remove(key);
+        }
+        return unused.Count;
+    }
+
+    /// <summary>
+    /// Lets go of the large-text atlases of every font under <paramref name="roots"/> that no label
+    /// shown now (active in the hierarchy) or under <paramref name="keep"/> draws from: those of pages
+    /// left behind. Their labels rasterise what they need again when they are next shown.
+    /// </summary>
+    public static int ReleaseAtlasesNotShown(IEnumerable<SceneObject> roots, SceneObject? keep = null)
+    {
+        var fonts = new HashSet<Font>(ReferenceEqualityComparer.Instance);
+        var inUse = new HashSet<GlyphAtlas>(ReferenceEqualityComparer.Instance);
+        foreach (var root in roots)
+            foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true))
+            {
+                if (label.Font is { IsDisposed: false } font) fonts.Add(font);
+                if (label.GlyphAtlas is { } atlas && (label.Owner.ActiveInHierarchy || keep != null && (label.Owner == keep || label.Owner.IsDescendantOf(keep)))) inUse.Add(atlas);
+            }
+        var released = 0;
+        foreach (var font in fonts) released += font.ReleaseAtlasesNotIn(inUse);
+        return released;
+    }
+
+    /// <summary>
     /// The pixel size to rasterise text that is this many pixels tall on the screen. Small sizes are
     /// exact; larger ones round up to steps of at most about 6 %, so text whose size changes a
     /// little does not fill a new atlas per frame, and is drawn at most slightly reduced.

@@ -165,9 +165,16 @@ public sealed class GlyphAtlas
 
     private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
+    /// <summary>Whether the atlas has a page of its own (text bigger than the font's shared page takes).</summary>
+    internal bool OwnsPage => _ownsPage;
+
+    /// <summary>Whether the font has let the atlas go; a label holding it asks the font for a new one.</summary>
+    public bool IsReleased { get; private set; }
+
     /// <summary>Frees the page if it is the atlas's own; a shared page is freed by its font.</summary>
     internal void Release()
     {
+        IsReleased = true;
         if (_ownsPage) _page.Release();
     }
 }

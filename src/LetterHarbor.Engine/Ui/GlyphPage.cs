@@ -125,5 +125,6 @@ public sealed class GlyphPage
         _retired?.Release();
         _retired = null;
         Texture.Release();
+        Pixels = [];
     }
 }

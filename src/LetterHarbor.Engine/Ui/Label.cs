@@ -223,6 +223,7 @@ public sealed class Label : Widget
     {
         EnsureLayout();
         if (WantedRaster(localToScreen) != _rasterSize) return true;
+        if (_atlas is { IsReleased: true }) return true;
         if (_atlas != null && _atlas.Style != StyleFor(_rasterSize)) return true;
         return _atlas != null && _atlas.Generation != _builtGeneration;
     }

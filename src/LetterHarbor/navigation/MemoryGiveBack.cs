@@ -3,6 +3,7 @@ using System.Runtime;
 using LetterHarbor.App;
 using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
+using LetterHarbor.Engine.Ui;
 using LetterHarbor.Resources;
 
 namespace LetterHarbor.Navigation;
@@ -48,6 +49,9 @@ public static class MemoryGiveBack
         // The loading screen's own pictures stay ready for its next showing, which a tap starts.
         var loadingScreen = EntryPointBase.Loading is { } loading ? PicturesInUse.Under(loading, includeInactive: true) : [];
         PicturesInUse.UnloadNotShown(held.Concat(cached).Where(t => !loadingScreen.Contains(t)), left.Scene.Roots, ShownPages(left));
+        // Large text (a page's big letters, and the sizes a growing letter passed through) has an
+        // atlas per size: those only the pages left behind drew go too.
+        Font.ReleaseAtlasesNotShown(left.Scene.Roots, keep: EntryPointBase.Loading);
     }
 
     /// <summary>The pages shown now: what they decoded ahead for their hidden parts (a pop-up) stays ready.</summary>

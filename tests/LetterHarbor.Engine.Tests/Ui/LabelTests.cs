@@ -231,6 +231,36 @@ public class LabelTests
         }
     }
 
+    [FontFact]
+    public void Big_text_of_a_page_left_behind_lets_its_atlas_go_and_draws_again_when_shown()
+    {
+        var shown = _ui.Object("shown");
+        var left = _ui.Object("left");
+        var keep = _ui.Object("loading");
+        var onShown = MakeLabel("Sea", size: 300, parent: shown);
+        var onLeft = MakeLabel("Boat", size: 260, parent: left);
+        var onKeep = MakeLabel("Wait", size: 220, parent: keep);
+        var small = MakeLabel("Boat", size: 20, parent: left);
+        _ui.Host.Step(10);
+        var (leftAtlas, shownAtlas, smallAtlas) = (onLeft.GlyphAtlas!, onShown.GlyphAtlas!, small.GlyphAtlas!);
+        var leftPage = leftAtlas.Texture;
+
+        left.SetActive(false);
+        keep.SetActive(false);
+        Assert.Equal(1, Font.ReleaseAtlasesNotShown(_ui.Scene.Roots, keep: keep));
+        Assert.True(leftAtlas.IsReleased);
+        Assert.True(leftPage.IsReleased);
+        Assert.False(shownAtlas.IsReleased || onKeep.GlyphAtlas!.IsReleased || smallAtlas.IsReleased);
+
+        // Shown again, the label makes its glyphs anew and draws them from a live page.
+        left.SetActive(true);
+        _ui.Host.Step();
+        Assert.NotSame(leftAtlas, onLeft.GlyphAtlas);
+        var drawn = _ui.DrawnBy(onLeft);
+        Assert.Equal(4, drawn.Count);
+        Assert.All(drawn, d => Assert.False(d.Texture!.IsReleased));
+    }
+
     [FontTheory]
     [InlineData(90)] // the same size fills the atlas
     [InlineData(60)] // another size fills the page the two share

@@ -3,6 +3,7 @@ using LetterHarbor.Engine.Assets;
 using LetterHarbor.Engine.Core;
 using LetterHarbor.Navigation;
 using LetterHarbor.Engine.Rendering;
+using LetterHarbor.Engine.Ui;
 
 namespace LetterHarbor.Tests.Navigation;
 
@@ -61,6 +62,9 @@ public sealed class PageLeaveReleaseTests
         // as the window's first draw does, the ones its builders loaded for themselves included.
         var copies = GiveRendererCopies(page.Owner);
         Assert.NotEmpty(copies);
+        // Large text has a glyph page per size: those are pictures the page held too.
+        var bigText = page.Owner.GetComponentsInChildren<Label>(includeInactive: true)
+            .Select(l => l.GlyphAtlas).OfType<GlyphAtlas>().Where(a => a.PixelSize > Font.SharedPageMaxSize).Distinct().ToList();
 
         SwitchTo(game, home);
         game.Host.RunSeconds(1);
@@ -71,6 +75,8 @@ public sealed class PageLeaveReleaseTests
             .Concat(PicturesInUse.Under(EntryPointBase.Loading!, includeInactive: true)).ToHashSet(ReferenceEqualityComparer.Instance);
         var kept = copies.Where(c => !shown.Contains(c.Texture) && (c.Texture.IsResident || !c.Copy.Disposed))
             .Select(c => c.Texture.ToString()).ToList();
+        var drawnNow = game.Host.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Label>()).Select(l => l.GlyphAtlas).ToHashSet();
+        kept.AddRange(bigText.Where(a => !a.IsReleased && !drawnNow.Contains(a)).Select(a => a.Texture.ToString()));
         Assert.True(kept.Count == 0, $"kept after leaving {name}: " + string.Join(", ", kept));
     }
 
