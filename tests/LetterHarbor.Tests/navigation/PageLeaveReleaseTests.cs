@@ -52,11 +52,7 @@ public sealed class PageLeaveReleaseTests
     public void Leaving_any_page_lets_go_of_every_picture_and_renderer_copy_it_held(string name)
     {
         using var game = new GameHarness();
-        game.Host.RunSeconds(2);
-        var home = (PageBase)EntryPointBase.NavigationController!.ActivPage()!;
-        var page = EntryPointBase.Current!.AllPages.OfType<PageBase>().Single(p => p.Owner.Name == name);
-        SwitchTo(game, page);
-        game.Host.RunSeconds(3);
+        var (home, page) = FromHomeTo(game, name);
 
         // Headless frames draw nothing: give every picture the page holds pixels and a renderer copy,
         // as the window's first draw does, the ones its builders loaded for themselves included.
@@ -87,13 +83,9 @@ public sealed class PageLeaveReleaseTests
     public void Leaving_a_page_lets_go_of_what_was_decoded_ahead_for_it_and_never_drawn(string name)
     {
         using var game = new GameHarness();
-        game.Host.RunSeconds(2);
-        var home = (PageBase)EntryPointBase.NavigationController!.ActivPage()!;
-        var page = EntryPointBase.Current!.AllPages.OfType<PageBase>().Single(p => p.Owner.Name == name);
         // Headless frames draw nothing, so what the switch decoded ahead stays as a window keeps the
         // pictures of the page's hidden parts: decoded, and never taken by a draw.
-        SwitchTo(game, page);
-        game.Host.RunSeconds(3);
+        var (home, page) = FromHomeTo(game, name);
         var decoded = PicturesInUse.Under(page.Owner, includeInactive: true).Where(t => t.IsResident).ToList();
         Assert.NotEmpty(decoded);
 
@@ -128,6 +120,17 @@ public sealed class PageLeaveReleaseTests
         Assert.NotEmpty(pierOnly);
         var kept = pierOnly.Where(c => c.Texture.IsResident || !c.Copy.Disposed).Select(c => c.Texture.ToString()).ToList();
         Assert.True(kept.Count == 0, "kept after sliding home: " + string.Join(", ", kept));
+    }
+
+    /// <summary>The home page, and the named page switched to from it and played for 3 s.</summary>
+    private static (PageBase Home, PageBase Page) FromHomeTo(GameHarness game, string name)
+    {
+        game.Host.RunSeconds(2);
+        var home = (PageBase)EntryPointBase.NavigationController!.ActivPage()!;
+        var page = EntryPointBase.Current!.AllPages.OfType<PageBase>().Single(p => p.Owner.Name == name);
+        SwitchTo(game, page);
+        game.Host.RunSeconds(3);
+        return (home, page);
     }
 
     private static void SwitchTo(GameHarness game, PageBase page)
