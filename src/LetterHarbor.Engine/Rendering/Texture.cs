@@ -177,8 +177,12 @@ public sealed class Texture
         // Pixels still to be decoded take the scale of the moment they are decoded.
         if (_decode != null || _wholePixels is not { } whole) return;
         var scale = ScaleToHold;
-        if (scale > HeldScale) _sharpening = Task.Run(() => Shrunk(whole(), scale));
+        if (scale > HeldScale) _sharpening = Sharpen(whole, scale);
     }
+
+    // Apart from KeepSharp, which runs for every quad drawn: a lambda there would allocate its
+    // captured variables on every call, not only when a decode starts.
+    private Task<HeldPixels?> Sharpen(Func<byte[]?> whole, float scale) => Task.Run(() => Shrunk(whole(), scale));
 
     /// <summary>Whether a sharper copy is being decoded for a larger screen.</summary>
     public bool IsSharpening => _sharpening != null;

@@ -97,6 +97,10 @@ public class HeldAtShownSizeTests
 
         texture.KeepSharp();
         Assert.False(texture.IsSharpening); // the screen has not grown
+        // The renderer asks for every quad of every frame: asking costs nothing while nothing changes.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++) texture.KeepSharp();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         screen.SetSize(1600, 1200);
         texture.KeepSharp();
