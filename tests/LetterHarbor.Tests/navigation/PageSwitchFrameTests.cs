@@ -150,6 +150,22 @@ public sealed class PageSwitchFrameTests
     }
 
     [Fact]
+    public void The_workshops_long_welcome_is_ready_before_the_page_shows_and_streams_rather_than_decoding_in_that_frame()
+    {
+        using var game = new GameHarness();
+        game.WaitUntilShown("StartMenu", 15);
+        var media = game.App.AppMediaPlayer!;
+        var page = game.Root.Find("RewardsWorkshop")!.GetComponent<PageBase>()!;
+
+        EntryPointBase.NavigationController!.NavitageTo(page, null, EntryPointBase.LoadPage.LoadingPage);
+        Assert.True(game.Host.RunUntil(() => !EntryPointBase.Loading!.ActiveSelf, 10));
+        game.Host.Step();
+        var welcome = Assert.Contains(SoundName.RewardsPage_WorkshopIntro, media.NameSoundMap);
+        Assert.True(welcome.IsPlaying);
+        Assert.True(welcome.Clip!.IsStreamed, "the welcome was decoded whole as the page showed");
+    }
+
+    [Fact]
     public void Building_the_scene_decodes_no_picture_and_the_start_menu_leaves_the_other_pages_pictures_undecoded()
     {
         var before = TextureDecoder.DecodedOnThisThread;

@@ -16,10 +16,16 @@ namespace LetterHarbor.Learning.Workshop;
 /// the finished boat sailing off to the pier. A repeated activity earns nothing new: the boat is
 /// shown as it is, with a word of explanation, until the child goes home.
 /// </summary>
-public partial class RewardsPage : PageBase
+public partial class RewardsPage : PageBase, ISoundsOnArrival
 {
     /// <summary>The parts of every boat; the arrival decides with it before the boat is built.</summary>
     public const int PartsPerBoat = 7;
+
+    /// <summary>
+    /// The welcome the first part's arrival opens with, long enough that decoding it in the frame the
+    /// page shows would freeze that frame: it is made ready behind the loading screen and streamed.
+    /// </summary>
+    public IEnumerable<string> SoundsOnArrival => [SoundName.RewardsPage_WorkshopIntro];
 
     public const string WorkshopBackgroundPath = "Images/BG/Rewards_cut_back_boat_workshop";
     public const string DepartureBackgroundPath = "Images/BG/RewardTrickBg";
