@@ -73,8 +73,7 @@ public sealed class Texture
     public void DecodeAhead()
     {
         if (_decode is not { } decode || _decodingAhead != null) return;
-        var scale = ScaleToHold;
-        _decodingAhead = Task.Run(() => Shrunk(decode(), scale));
+        _decodingAhead = ShrinkOnWorker(decode, ScaleToHold);
     }
 
     /// <summary>A 1 × 1 opaque white texture, for flat-coloured quads.</summary>
@@ -177,12 +176,13 @@ public sealed class Texture
         // Pixels still to be decoded take the scale of the moment they are decoded.
         if (_decode != null || _wholePixels is not { } whole) return;
         var scale = ScaleToHold;
-        if (scale > HeldScale) _sharpening = Sharpen(whole, scale);
+        if (scale > HeldScale) _sharpening = ShrinkOnWorker(whole, scale);
     }
 
-    // Apart from KeepSharp, which runs for every quad drawn: a lambda there would allocate its
-    // captured variables on every call, not only when a decode starts.
-    private Task<HeldPixels?> Sharpen(Func<byte[]?> whole, float scale) => Task.Run(() => Shrunk(whole(), scale));
+    // Kept apart from its callers, which run for every quad drawn and every frame a page waits to be
+    // shown: a lambda in them would allocate its captured variables on every call, not only when a
+    // decode starts.
+    private Task<HeldPixels?> ShrinkOnWorker(Func<byte[]?> decode, float scale) => Task.Run(() => Shrunk(decode(), scale));
 
     /// <summary>Whether a sharper copy is being decoded for a larger screen.</summary>
     public bool IsSharpening => _sharpening != null;
